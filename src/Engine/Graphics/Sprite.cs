@@ -1,0 +1,53 @@
+namespace MobuGarage.Engine;
+
+/// <summary>
+/// A named picture with its native pixel size. Its texture is made on demand (art is rasterised once, in the
+/// window only): headless runs know the size without ever drawing it.
+/// </summary>
+public sealed class Sprite : IAsset
+{
+    readonly Func<Texture2D>? _rasterise;
+    Texture2D? _texture;
+
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    /// <summary>Pivot in 0..1 of the picture, (0.5, 0.5) the centre.</summary>
+    public Vector2 pivot { get; init; } = new(0.5f, 0.5f);
+
+    public Sprite(string name, int width, int height, Func<Texture2D>? rasterise = null)
+    {
+        this.name = name; this.width = width; this.height = height; _rasterise = rasterise;
+    }
+
+    public Sprite(string name, Texture2D texture) : this(name, texture.width, texture.height) { _texture = texture; }
+
+    public bool HasTexture => _texture != null;
+
+    /// <summary>The texture, rasterised on first use; none when the sprite has no drawing.</summary>
+    public Texture2D? texture
+    {
+        get
+        {
+            if (_texture == null && _rasterise != null)
+            {
+                try { _texture = _rasterise(); }
+                catch (Exception e) { Log.Error($"Cannot draw the sprite {name}: {e.Message}"); }
+            }
+            return _texture;
+        }
+    }
+
+    public override string ToString() => $"Sprite({name} {width}x{height})";
+}
+
+/// <summary>Every sprite by name; sprites loaded by path (quiz pictures) are also resources.</summary>
+public sealed class SpriteRegistry
+{
+    readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    public void Add(Sprite sprite) => _sprites[sprite.name] = sprite;
+    public Sprite? Get(string? name) => name != null && _sprites.TryGetValue(name, out var s) ? s : null;
+    public bool Contains(string name) => _sprites.ContainsKey(name);
+    public IEnumerable<Sprite> All => _sprites.Values;
+    public int Count => _sprites.Count;
+}

@@ -1,0 +1,84 @@
+namespace MobuGarage.Engine;
+
+/// <summary>Opens links outside the game. The desktop host hands them to the system opener; tests record them.</summary>
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Keeps the opened links; the default, so tests and headless runs never launch anything.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    readonly List<string> _opened = new();
+    public IReadOnlyList<string> Opened => _opened;
+    public void Open(string url) => _opened.Add(url);
+}
+
+/// <summary>What the game knows of the device it runs on.</summary>
+public sealed class PlatformServices
+{
+    public string persistentDataPath;
+    public SystemLanguage systemLanguage = SystemLanguage.English;
+    public string identifier = "com.lumo.mobugarage";
+    /// <summary>The app's version number as the store knows it.</summary>
+    public int versionCode = 323;
+    public string version = "3.2.3";
+    public IUrlOpener urlOpener = new RecordingUrlOpener();
+    public bool quitRequested;
+    public int targetFrameRate = -1;
+    public int sleepTimeout = -2;
+    public int screenWidth = 1280, screenHeight = 720;
+
+    public PlatformServices(string persistentDataPath) { this.persistentDataPath = persistentDataPath; }
+
+    /// <summary>The data folder under the user's data directory.</summary>
+    public static string DefaultDataFolder()
+    {
+        var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(root)) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "mobu-garage-data");
+        return Path.Combine(root, "MobuGarage");
+    }
+}
+
+/// <summary>The current runtime's platform, read the way game code reads it.</summary>
+public static class Application
+{
+    static PlatformServices P => GameRuntime.Current.Platform;
+    public static string persistentDataPath => P.persistentDataPath;
+    public static SystemLanguage systemLanguage => P.systemLanguage;
+    public static string identifier => P.identifier;
+    public static string version => P.version;
+    public static int targetFrameRate { get => P.targetFrameRate; set => P.targetFrameRate = value; }
+
+    /// <summary>Opens http and https links only; anything else is refused with a log line.</summary>
+    public static void OpenURL(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            P.urlOpener.Open(uri.AbsoluteUri);
+            return;
+        }
+        Log.Error($"Refused to open a link that is not http or https: {url}");
+    }
+
+    public static void Quit()
+    {
+        Log.Info("Application quit requested.");
+        P.quitRequested = true;
+    }
+}
+
+public static class SleepTimeout
+{
+    public const int NeverSleep = -1;
+    public const int SystemSetting = -2;
+}
+
+public static class Screen
+{
+    static PlatformServices P => GameRuntime.Current.Platform;
+    public static int width => P.screenWidth;
+    public static int height => P.screenHeight;
+    public static int sleepTimeout { get => P.sleepTimeout; set => P.sleepTimeout = value; }
+}

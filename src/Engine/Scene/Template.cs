@@ -1,0 +1,20 @@
+namespace MobuGarage.Engine;
+
+/// <summary>
+/// A named builder of an object subtree, registered under a resource path ("Prefabs/Missions/Mission_CarwashShop").
+/// Instantiating runs the builder under the given parent and returns the root it built.
+/// </summary>
+public sealed class Template
+{
+    readonly Func<Transform?, GameObject> _build;
+    public string path { get; }
+
+    public Template(string path, Func<Transform?, GameObject> build) { this.path = path; _build = build; }
+
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var root = _build(parent);
+        if (parent != null && root.transform.parent != parent) root.transform.SetParent(parent, false);
+        return root;
+    }
+}
