@@ -2,7 +2,8 @@ namespace MobuGarage.Engine;
 
 /// <summary>
 /// One finger (the mouse) and the keyboard. The host or a test feeds the state between frames; the runtime latches
-/// it at the start of each frame, so "down this frame" and "up this frame" hold for exactly one frame.
+/// it at the start of each frame, so "down this frame" and "up this frame" hold for exactly one frame, and a
+/// press and release fed between two frames still give one down frame and then one up frame.
 /// Screen positions are in pixels with the origin at the bottom left and y up.
 /// </summary>
 public sealed class InputState
@@ -44,10 +45,13 @@ public sealed class InputState
         else { _pressed = _fedPressed; _fedPressCount = _fedReleaseCount = 0; }
         _position = _fedPosition;
 
-        _down.Clear(); _up.Clear();
+        _up.Clear();
+        foreach (var k in _prevHeld) if (!_held.Contains(k)) _up.Add(k);
+        // A key pressed without being held (a tap) is up again in the frame after its down frame.
+        foreach (var k in _down) if (!_held.Contains(k) && !_fedDown.Contains(k)) _up.Add(k);
+        _down.Clear();
         foreach (var k in _fedDown) _down.Add(k);
         _fedDown.Clear();
-        foreach (var k in _prevHeld) if (!_held.Contains(k)) _up.Add(k);
         _prevHeld.Clear();
         foreach (var k in _held) _prevHeld.Add(k);
     }

@@ -10,6 +10,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// </summary>
 public sealed class Logger
 {
+    /// <summary>The log file's name in the persistent data folder.</summary>
+    public const string FileName = "mobu-garage.log";
     readonly object _gate = new();
     readonly List<LogLine> _lines = new();
     StreamWriter? _file;
@@ -23,7 +25,9 @@ public sealed class Logger
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _file?.Dispose();
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                FilePath = path;
             }
             catch (Exception e) { Console.Error.WriteLine($"[error] cannot open the log file: {e.Message}"); }
         }
@@ -40,6 +44,9 @@ public sealed class Logger
             _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} [{tag}] {text}");
         }
     }
+
+    /// <summary>The file the log is written to, once opened.</summary>
+    public string? FilePath { get; private set; }
 
     public LogLine[] Lines { get { lock (_gate) return _lines.ToArray(); } }
     public bool Contains(string text) { lock (_gate) return _lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal)); }

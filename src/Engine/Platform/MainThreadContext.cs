@@ -12,8 +12,16 @@ public sealed class MainThreadContext : SynchronizationContext
 
     public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
 
-    public override void Send(SendOrPostCallback d, object? state) =>
-        throw new NotSupportedException("Send would block the caller; post to the main thread instead.");
+    /// <summary>The thread that runs the frames; set by the runtime.</summary>
+    public int OwnerThread { get; internal set; } = Environment.CurrentManagedThreadId;
+
+    /// <summary>Runs at once on the main thread; from another thread it would block on the frame loop, so it is refused.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId != OwnerThread)
+            throw new NotSupportedException("Send would block the caller; post to the main thread instead.");
+        d(state);
+    }
 
     public override SynchronizationContext CreateCopy() => this;
 

@@ -27,7 +27,8 @@ public static class SystemLanguages
     public static SystemLanguage FromLocale(string? locale)
     {
         if (string.IsNullOrWhiteSpace(locale)) return SystemLanguage.Unknown;
-        var code = locale.Split('_', '-', '.', '@')[0].ToLowerInvariant();
+        // LANGUAGE holds a list ("ko:en"); its first entry is the preferred one.
+        var code = locale.Split(':')[0].Split('_', '-', '.', '@')[0].Trim().ToLowerInvariant();
         if (code is "c" or "posix") return SystemLanguage.English;
         return ByCode.TryGetValue(code, out var l) ? l : SystemLanguage.Unknown;
     }

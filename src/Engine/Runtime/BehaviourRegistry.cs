@@ -6,7 +6,8 @@ namespace MobuGarage.Engine;
 /// <summary>
 /// The enabled behaviours that have per-frame, fixed-step or late steps, and those waiting for Start.
 /// Registering or unregistering during a step is safe: a removal leaves a hole that is skipped and compacted
-/// after the pass; an addition made during a pass joins after it. Nothing allocates in the steady state.
+/// after the pass; an addition made during a pass joins after it. A behaviour whose Start has not run is
+/// skipped by every step. Nothing allocates in the steady state.
 /// </summary>
 internal sealed class BehaviourRegistry
 {
@@ -100,7 +101,8 @@ internal sealed class BehaviourRegistry
                 for (int i = 0; i < n; i++)
                 {
                     var b = _items[i];
-                    if (b != null) GameRuntime.Guard(b, step);
+                    // Enabled by a Start or a fixed step of this frame: its Start comes first, at the next Start pass.
+                    if (b != null && b.startDone) GameRuntime.Guard(b, step);
                 }
             }
             finally

@@ -10,7 +10,10 @@ public interface IFramePhase
 /// The game world and its frame loop. One frame (<see cref="Step"/>) runs, in this order:
 /// input latch and dispatch → pending Starts → fixed steps (0.02 s accumulator) → pending Starts → per-frame
 /// steps → routines → timed calls → late steps → trigger contacts → deferred destroys → work posted from other
-/// threads → a requested scene load. A step that throws is logged and the frame goes on.
+/// threads → end phases → a requested scene load. A step that throws is logged and the frame goes on.
+/// A behaviour gets no fixed, per-frame or late step before its Start has run.
+/// While a scene or a template is being built, creation hooks (Awake, OnEnable) wait until the builder returns,
+/// so they see the fields the builder wired; they then run in the order the components were added.
 /// There is one current runtime per process (<see cref="Current"/>); the static helpers (Time, Input, Log…) read it.
 /// </summary>
 public sealed class GameRuntime
@@ -44,8 +47,13 @@ public sealed class GameRuntime
     internal Routines Routines { get; }
     internal TriggerContacts Physics { get; } = new();
 
+    /// <summary>Slack for comparing the clock with a due time: float frame times summed in a double drift a little.</summary>
+    internal const double TimeTolerance = 1e-5;
+
     readonly List<(object target, double at)> _destroyQueue = new();
     readonly List<object> _destroyNow = new();
+    readonly List<Component> _deferredHooks = new();
+    int _buildDepth;
     double _fixedAccumulator;
     public int Thread { get; }
 
@@ -55,14 +63,22 @@ public sealed class GameRuntime
         Random = new RandomSource(seed);
         Logger = logger ?? new Logger();
         Resources = new ResourceStore(textRoot ?? ResourceStore.DefaultTextRoot);
+        Resources.AddLookup<Sprite>(Sprites.Get);
         TimedCalls = new TimedCalls(() => Clock.timeAsDouble);
         Routines = new Routines(() => Clock.timeAsDouble);
         Scene = new Scene("Empty");
         Scenes = new SceneLoader(this);
         Thread = Environment.CurrentManagedThreadId;
+        MainThread.OwnerThread = Thread;
+        double started = Clock.realtime();
+        var wall = Clock.realtime;
+        Clock.realtime = () => wall() - started;
         _current = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
+
+    /// <summary>Starts writing the log to <see cref="Logger.FileName"/> in the persistent data folder (the desktop host calls this).</summary>
+    public void OpenLogFile() => Logger.OpenFile(Path.Combine(Platform.persistentDataPath, Logger.FileName));
 
     /// <summary>Makes this runtime the current one again (tests that hold two).</summary>
     public void MakeCurrent()
@@ -78,18 +94,21 @@ public sealed class GameRuntime
     public void Step(float deltaTime)
     {
         if (_current != this) MakeCurrent();
+        // await in game code must come back to this queue, whatever context the caller's thread had.
+        if (SynchronizationContext.Current != MainThread && Environment.CurrentManagedThreadId == Thread)
+            SynchronizationContext.SetSynchronizationContext(MainThread);
         Clock.deltaTime = deltaTime;
         Clock.timeAsDouble += deltaTime;
         Clock.frameCount++;
 
         Input.BeginFrame();
-        foreach (var p in InputPhases) GuardPhase(p);
+        for (int i = 0; i < InputPhases.Count; i++) GuardPhase(InputPhases[i]);
         Behaviours.RunPendingStarts();
 
         _fixedAccumulator += deltaTime;
         int fixedSteps = 0;
         float saved = Clock.deltaTime;
-        while (_fixedAccumulator >= Clock.fixedDeltaTime - 1e-9 && fixedSteps < 8)
+        while (_fixedAccumulator >= Clock.fixedDeltaTime - TimeTolerance && fixedSteps < 8)
         {
             Clock.deltaTime = Clock.fixedDeltaTime;
             Behaviours.RunFixed();
@@ -108,7 +127,7 @@ public sealed class GameRuntime
         RunDestroys();
         MainThread.Pump();
         Audio.Update(deltaTime);
-        foreach (var p in EndPhases) GuardPhase(p);
+        for (int i = 0; i < EndPhases.Count; i++) GuardPhase(EndPhases[i]);
         Scenes.RunPendingLoad();
     }
 
@@ -132,6 +151,53 @@ public sealed class GameRuntime
     }
 
     static string SafeName(Component c) { try { return c.name; } catch { return "?"; } }
+
+    // ---- creation hooks and builds ----
+
+    /// <summary>True while a scene builder or a template builder is running.</summary>
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Runs a new component's creation hooks now, or after the build that is under way.</summary>
+    internal void RunAttachHooks(Component c)
+    {
+        if (_buildDepth > 0)
+        {
+            c.hooksPending = true;
+            _deferredHooks.Add(c);
+            return;
+        }
+        RunHooksGuarded(c);
+    }
+
+    static void RunHooksGuarded(Component c)
+    {
+        try { c.OnAttachedInternal(); }
+        catch (Exception e) { Log.Error($"Exception while creating {c.GetType().Name} on '{SafeName(c)}': {e}"); }
+    }
+
+    /// <summary>Runs <paramref name="build"/> with creation hooks held back until the outermost build returns.</summary>
+    internal T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        try { return build(); }
+        finally
+        {
+            if (--_buildDepth == 0) FlushDeferredHooks();
+        }
+    }
+
+    void FlushDeferredHooks()
+    {
+        // Index loop: a hook may add components, which (outside a build) run their own hooks at once.
+        for (int i = 0; i < _deferredHooks.Count; i++)
+        {
+            var c = _deferredHooks[i];
+            c.hooksPending = false;
+            if (c.IsDestroyed) continue;
+            RunHooksGuarded(c);
+        }
+        _deferredHooks.Clear();
+    }
 
     // ---- destroying ----
 
@@ -159,22 +225,27 @@ public sealed class GameRuntime
 
     void RunDestroys()
     {
-        if (_destroyQueue.Count == 0) return;
-        double now = Clock.timeAsDouble;
-        _destroyNow.Clear();
-        for (int i = _destroyQueue.Count - 1; i >= 0; i--)
+        // Destroys asked by OnDestroy go in the same frame; the bound only stops a chain that never ends.
+        for (int round = 0; round < 32 && _destroyQueue.Count > 0; round++)
         {
-            if (_destroyQueue[i].at > now + 1e-9) continue;
-            _destroyNow.Add(_destroyQueue[i].target);
-            _destroyQueue.RemoveAt(i);
-        }
-        for (int i = _destroyNow.Count - 1; i >= 0; i--)
-        {
-            switch (_destroyNow[i])
+            double now = Clock.timeAsDouble;
+            _destroyNow.Clear();
+            for (int i = _destroyQueue.Count - 1; i >= 0; i--)
             {
-                case GameObject go: DestroyNow(go); break;
-                case Component c: DestroyComponentNow(c); break;
+                if (_destroyQueue[i].at > now + TimeTolerance) continue;
+                _destroyNow.Add(_destroyQueue[i].target);
+                _destroyQueue.RemoveAt(i);
             }
+            if (_destroyNow.Count == 0) return;
+            for (int i = _destroyNow.Count - 1; i >= 0; i--)
+            {
+                switch (_destroyNow[i])
+                {
+                    case GameObject go: DestroyNow(go); break;
+                    case Component c: DestroyComponentNow(c); break;
+                }
+            }
+            _destroyNow.Clear();
         }
     }
 

@@ -13,12 +13,15 @@ public sealed class RandomSource
     /// <summary>min inclusive, max exclusive; gives min when max ≤ min.</summary>
     public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
 
-    /// <summary>Both bounds inclusive.</summary>
+    /// <summary>Both bounds inclusive; the bounds may come in either order.</summary>
     public float Range(float min, float max)
     {
         // 2^24 + 1 equally spaced values so that both ends can come up.
         int k = _random.Next(0, (1 << 24) + 1);
-        return min + (max - min) * (k / (float)(1 << 24));
+        float v = min + (max - min) * (k / (float)(1 << 24));
+        // Rounding of the sum may step one unit past a bound; the result never leaves the range.
+        float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
+        return v < lo ? lo : v > hi ? hi : v;
     }
 
     public float value => Range(0f, 1f);

@@ -9,13 +9,13 @@ public abstract class YieldInstruction
     internal abstract bool KeepWaiting(double now);
 }
 
+/// <summary>Waits some seconds of game time. One instance may be cached and yielded by several routines at once.</summary>
 public sealed class WaitForSeconds : YieldInstruction
 {
-    readonly float _seconds;
-    double _until = double.NaN;
-    public WaitForSeconds(float seconds) { _seconds = seconds; }
-    internal void Begin(double now) => _until = now + _seconds;
-    internal override bool KeepWaiting(double now) => now < _until;
+    internal readonly float seconds;
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+    // The end time lives on the waiting routine, not here, so a shared instance cannot mix two routines up.
+    internal override bool KeepWaiting(double now) => false;
 }
 
 public sealed class WaitUntil : YieldInstruction
@@ -37,6 +37,7 @@ public sealed class Routine : YieldInstruction
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waitingOn;
+    internal double resumeAt;
     internal Behaviour owner;
     public bool IsDone { get; internal set; }
 
@@ -44,7 +45,11 @@ public sealed class Routine : YieldInstruction
     internal override bool KeepWaiting(double now) => !IsDone;
 }
 
-/// <summary>Steps every running routine once per frame, in the order they were started.</summary>
+/// <summary>
+/// Steps every running routine once per frame, in the order they were started. A routine runs to its first
+/// yield when it is started; one started during the pass is next stepped in the following frame. A routine
+/// ends when its body ends, when it is stopped, when its behaviour is destroyed or its object deactivated.
+/// </summary>
 internal sealed class Routines
 {
     readonly List<Routine> _running = new();
@@ -83,7 +88,8 @@ internal sealed class Routines
             var r = _running[i];
             if (r.IsDone) continue;
             if (r.owner.IsDestroyed) { r.IsDone = true; continue; }
-            if (r.waitingOn is YieldInstruction y && y.KeepWaiting(now)) continue;
+            if (r.waitingOn is WaitForSeconds) { if (now + GameRuntime.TimeTolerance < r.resumeAt) continue; }
+            else if (r.waitingOn is YieldInstruction y && y.KeepWaiting(now)) continue;
             Advance(r);
         }
         _running.RemoveAll(static r => r.IsDone);
@@ -107,7 +113,7 @@ internal sealed class Routines
             switch (top.Current)
             {
                 case IEnumerator nested: r.stack.Push(nested); continue;
-                case WaitForSeconds w: w.Begin(_now()); r.waitingOn = w; return;
+                case WaitForSeconds w: r.resumeAt = _now() + w.seconds; r.waitingOn = w; return;
                 case YieldInstruction y: r.waitingOn = y; return;
                 default: return; // null or anything else: next frame
             }

@@ -2,7 +2,8 @@ namespace MobuGarage.Engine;
 
 /// <summary>
 /// Scenes by name from registered builders. A load asked during a frame happens at the end of that frame:
-/// every object of the old scene is destroyed, then the builder fills the new one.
+/// every object of the old scene is destroyed, then the builder fills the new one; the creation hooks of the
+/// new objects run when the builder returns, in the order the components were added.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -30,7 +31,8 @@ public sealed class SceneLoader
         if (!_builders.TryGetValue(sceneName, out var build)) throw new ArgumentException($"scene '{sceneName}' is not registered");
         var scene = new Scene(sceneName);
         _runtime.ReplaceScene(scene);
-        build(scene);
+        // Every object of the scene exists and is wired before the first Awake, as when a scene file loads.
+        _runtime.Build(() => { build(scene); return scene; });
         return scene;
     }
 

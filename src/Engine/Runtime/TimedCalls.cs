@@ -1,25 +1,41 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MobuGarage.Engine;
 
 /// <summary>
 /// Calls by method name after a delay, once or repeating, per behaviour. A call is never run synchronously: one
-/// scheduled with a delay of 0 or less runs at the next pass. A repeating call is due at start + k·period, so it
-/// does not drift. Several pending calls of one name are allowed; cancelling touches only the given behaviour.
-/// Entries are pooled, so a repeating call costs nothing per period.
+/// scheduled with a delay of 0 or less runs at the next pass, and one scheduled during a pass waits for the next.
+/// A repeating call is due at start + k·period, so it does not drift; when a long frame passes several of its
+/// times, it runs once for each of them, in time order with the other calls. Several pending calls of one name
+/// are allowed; cancelling touches only the given behaviour. Entries are pooled and the callers are built once
+/// per type and name, so scheduling and running allocate nothing in the steady state.
 /// </summary>
 internal sealed class TimedCalls
 {
+    /// <summary>How often one repeating call may catch up in one pass; a tiny period cannot stall the frame.</summary>
+    const int MaxRunsPerPass = 100;
+
     sealed class Entry
     {
         public Behaviour target = null!;
         public string name = "";
-        public Action action = null!;
+        public Action<Behaviour> call = null!;
         public double due;
         public double period;
         public bool live;
         public long order;
+        public int runsThisPass;
     }
+
+    sealed class DueOrder : IComparer<Entry>
+    {
+        public static readonly DueOrder Instance = new();
+        public int Compare(Entry? a, Entry? b) => a!.due != b!.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order);
+    }
+
+    static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Callers = new();
+    static readonly MethodInfo MakeCallerOf = typeof(TimedCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     readonly List<Entry> _entries = new();
     readonly List<Entry> _due = new();
@@ -27,16 +43,42 @@ internal sealed class TimedCalls
     readonly Func<double> _now;
     long _order;
     bool _running;
-    long _passStartOrder;
 
     public TimedCalls(Func<double> now) { _now = now; }
 
-    public int PendingCount => _entries.Count(e => e.live);
+    public int PendingCount
+    {
+        get { int n = 0; foreach (var e in _entries) if (e.live) n++; return n; }
+    }
+
+    /// <summary>A caller of the parameterless method of that name on that type, or none.</summary>
+    static Action<Behaviour>? CallerOf(Type type, string name) => Callers.GetOrAdd((type, name), static key =>
+    {
+        var method = MethodCache.FindParameterless(key.Item1, key.Item2);
+        if (method == null) return null;
+        if (method.ReturnType != typeof(void))
+            return b =>
+            {
+                try { method.Invoke(b, null); }
+                catch (TargetInvocationException e) when (e.InnerException != null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
+            };
+        return (Action<Behaviour>)MakeCallerOf.MakeGenericMethod(method.DeclaringType!).Invoke(null, new object[] { method })!;
+    });
+
+    static Action<Behaviour> MakeCaller<T>(MethodInfo method) where T : class
+    {
+        var open = method.CreateDelegate<Action<T>>();
+        return b => open((T)(object)b);
+    }
 
     public void Schedule(Behaviour target, string methodName, float delay, float period)
     {
-        var method = MethodCache.FindParameterless(target.GetType(), methodName);
-        if (method == null)
+        if (target.IsDestroyed) return; // nothing would ever run it
+        var call = CallerOf(target.GetType(), methodName);
+        if (call == null)
         {
             Log.Error($"Trying to Invoke method: {target.GetType().Name}.{methodName} couldn't be called.");
             return;
@@ -44,11 +86,12 @@ internal sealed class TimedCalls
         var e = _pool.Count > 0 ? _pool.Pop() : new Entry();
         e.target = target;
         e.name = methodName;
-        e.action = (Action)Delegate.CreateDelegate(typeof(Action), target, method);
-        e.due = _now() + Math.Max(0f, delay);
-        e.period = period;
+        e.call = call;
+        e.due = _now() + (float.IsNaN(delay) ? 0f : Math.Max(0f, delay));
+        e.period = float.IsNaN(period) ? 0f : period;
         e.live = true;
         e.order = _order++;
+        e.runsThisPass = 0;
         _entries.Add(e);
     }
 
@@ -75,23 +118,41 @@ internal sealed class TimedCalls
         _running = true;
         try
         {
-            double now = _now();
-            _passStartOrder = _order;
+            double now = _now() + GameRuntime.TimeTolerance;
+            long passStart = _order;
             _due.Clear();
-            foreach (var e in _entries) if (e.live && e.due <= now && e.order < _passStartOrder) _due.Add(e);
-            if (_due.Count > 1) _due.Sort(static (a, b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order));
-            foreach (var e in _due)
+            foreach (var e in _entries)
+                if (e.live && e.due <= now && e.order < passStart) { e.runsThisPass = 0; _due.Add(e); }
+            if (_due.Count > 1) _due.Sort(DueOrder.Instance);
+            for (int i = 0; i < _due.Count; i++)
             {
+                var e = _due[i];
                 if (!e.live) continue; // cancelled by an earlier call in this pass
                 if (e.target.IsDestroyed) { e.live = false; continue; }
-                if (e.period > 0) e.due += e.period;
+                if (e.period > 0)
+                {
+                    e.due += e.period;
+                    if (++e.runsThisPass < MaxRunsPerPass && e.due <= now) InsertDue(e, i + 1);
+                }
                 else e.live = false;
-                GameRuntime.Guard(e.target, e.action);
+                GameRuntime.Guard(e.target, e.call);
             }
             _due.Clear();
             Compact();
         }
         finally { _running = false; }
+    }
+
+    /// <summary>Puts a repeating call that is due again into the rest of this pass, keeping the time order.</summary>
+    void InsertDue(Entry e, int from)
+    {
+        int lo = from, hi = _due.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (DueOrder.Instance.Compare(_due[mid], e) <= 0) lo = mid + 1; else hi = mid;
+        }
+        _due.Insert(lo, e);
     }
 
     void Compact()
@@ -101,7 +162,7 @@ internal sealed class TimedCalls
         {
             var e = _entries[r];
             if (e.live) { _entries[w++] = e; continue; }
-            e.target = null!; e.action = null!;
+            e.target = null!; e.call = null!;
             _pool.Push(e);
         }
         _entries.RemoveRange(w, _entries.Count - w);

@@ -5,9 +5,12 @@ namespace MobuGarage.Engine;
 /// <summary>
 /// A component with a lifecycle. Order of calls, all on the main thread:
 /// <list type="number">
-/// <item><c>Awake</c> once, when the component is added to an active object (or when its object first becomes active);</item>
+/// <item><c>Awake</c> once, when the component is added to an active object (or when its object first becomes active);
+/// inside a scene or template builder, and for copies made by Instantiate, only once the whole tree is built and wired;</item>
 /// <item><c>OnEnable</c> each time it becomes enabled and active (right after Awake the first time);</item>
-/// <item><c>Start</c> once, before its first frame step: in the next frame phase after the call that created it returns;</item>
+/// <item><c>Start</c> once, before its first frame step: in the next Start pass after the call that created it returns
+/// (the start of the next frame, or before this frame's per-frame steps when created by a Start or a fixed step);
+/// no fixed, per-frame or late step runs before it;</item>
 /// <item>per frame: <c>FixedUpdate</c> (0.02 s steps, zero or more), <c>Update</c>, its routines, its timed calls, <c>LateUpdate</c>;
 /// then trigger contacts (<c>OnTriggerEnter2D</c>, <c>OnTriggerExit2D</c>);</item>
 /// <item><c>OnDisable</c> when disabled or deactivated; <c>OnDestroy</c> at the end of the frame in which Destroy was asked.</item>

@@ -23,6 +23,8 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
     internal bool awakeDone;
+    /// <summary>Added during a build whose end has not come yet: no hook has run for it.</summary>
+    internal bool hooksPending;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public Component? GetComponent(Type type) => gameObject.GetComponent(type);
@@ -45,8 +47,8 @@ public abstract class Component
     public static GameObject Instantiate(GameObject original, Transform? parent = null) => ObjectCloner.Clone(original, parent);
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
-        var copy = ObjectCloner.Clone(original.gameObject, parent);
-        return (T)ObjectCloner.LastMap[original];
+        ObjectCloner.Clone(original.gameObject, parent, out var map);
+        return (T)map[original];
     }
     public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
 

@@ -64,7 +64,13 @@ public sealed class GameObject
         bool now = _activeSelf && !IsDestroyed && (parent == null || parent.gameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        for (int i = 0; i < components.Count; i++) components[i].OnActiveChangedInternal(now);
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.hooksPending) continue; // its hooks run when the build ends, seeing the state then
+            try { c.OnActiveChangedInternal(now); }
+            catch (Exception e) { Log.Error($"Exception in {c.GetType().Name} on '{name}' while it was {(now ? "activated" : "deactivated")}: {e}"); }
+        }
         var children = transform.children;
         for (int i = 0; i < children.Count; i++) children[i].gameObject.RefreshActive();
     }
@@ -79,7 +85,7 @@ public sealed class GameObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         components.Add(c);
-        if (runHooks) c.OnAttachedInternal();
+        if (runHooks) GameRuntime.Current.RunAttachHooks(c);
         return c;
     }
 
@@ -144,8 +150,9 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Calls the named method on every component of this object that has it (public or not), with the argument when
-    /// the method takes one. No receiver is required: a name nobody has is silently ignored.
+    /// Calls the named method on every component of this object that has it (public or not, the most derived
+    /// version), with the argument when the method takes one. No receiver is required: a name nobody has is
+    /// silently ignored. A receiver that throws is logged and the others still get the message.
     /// </summary>
     public void SendMessage(string methodName, object? argument = null)
     {
@@ -154,7 +161,9 @@ public sealed class GameObject
         foreach (var c in snapshot)
         {
             if (c.IsDestroyed) continue;
-            MethodCache.TryInvoke(c, methodName, argument);
+            // One receiver that throws must not keep the message from the others (a script row calls several).
+            try { MethodCache.TryInvoke(c, methodName, argument); }
+            catch (Exception e) { Log.Error($"Exception in {c.GetType().Name}.{methodName} on '{name}': {e}"); }
         }
     }
 

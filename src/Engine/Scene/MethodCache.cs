@@ -27,18 +27,25 @@ internal static class MethodCache
         return null;
     }
 
-    /// <summary>Calls the method with the argument when it takes one, else without. False when there is no such method.</summary>
+    /// <summary>
+    /// Calls the method of that name: with a given argument, the one-parameter version that takes it, else the
+    /// parameterless one; without an argument, the parameterless version, else a one-parameter version that takes
+    /// none (a reference type). False when nothing fits.
+    /// </summary>
     public static bool TryInvoke(object target, string name, object? argument)
     {
         var methods = Find(target.GetType(), name);
         if (methods.Length == 0) return false;
-        MethodInfo? pick = null;
+        MethodInfo? withArgument = null, without = null;
         foreach (var m in methods)
         {
             var ps = m.GetParameters();
-            if (ps.Length == 1 && (argument == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument))) { pick = m; break; }
+            if (ps.Length == 0) { without ??= m; continue; }
+            bool takes = argument == null ? !ps[0].ParameterType.IsValueType || Nullable.GetUnderlyingType(ps[0].ParameterType) != null
+                                          : ps[0].ParameterType.IsInstanceOfType(argument);
+            if (takes) withArgument ??= m;
         }
-        pick ??= methods.FirstOrDefault(m => m.GetParameters().Length == 0);
+        var pick = argument == null ? without ?? withArgument : withArgument ?? without;
         if (pick == null) return false;
         try
         {

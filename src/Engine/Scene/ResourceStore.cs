@@ -11,6 +11,7 @@ public sealed class ResourceStore
     readonly Dictionary<(Type, string), Func<object?>> _factories = new();
     readonly Dictionary<(Type, string), object?> _loaded = new();
     readonly Dictionary<string, TextAsset?> _texts = new();
+    readonly Dictionary<Type, Func<string, object?>> _lookups = new();
 
     /// <summary>The folder that text assets are read from (the output's "data" folder).</summary>
     public string TextRoot { get; set; }
@@ -29,6 +30,9 @@ public sealed class ResourceStore
     }
 
     public void RegisterTemplate(string path, Func<Transform?, GameObject> build) => Register(path, new Template(path, build));
+
+    /// <summary>Where a path of type T that nobody registered is looked up next (sprites: the sprite registry by name).</summary>
+    public void AddLookup<T>(Func<string, T?> lookup) where T : class => _lookups[typeof(T)] = lookup;
 
     public bool IsRegistered<T>(string path) => _factories.ContainsKey((typeof(T), path));
 
@@ -50,7 +54,8 @@ public sealed class ResourceStore
         if (typeof(T) == typeof(TextAsset)) return LoadText(path) as T;
         var key = (typeof(T), path);
         if (_loaded.TryGetValue(key, out var done)) return done as T;
-        if (!_factories.TryGetValue(key, out var factory)) return null;
+        if (!_factories.TryGetValue(key, out var factory))
+            return _lookups.TryGetValue(typeof(T), out var lookup) ? lookup(path) as T : null;
         var value = factory() as T;
         _loaded[key] = value;
         return value;

@@ -59,9 +59,26 @@ public sealed class Scene
         return list.ToArray();
     }
 
-    /// <summary>The first live object with that name (active or not), in creation order.</summary>
+    /// <summary>
+    /// The first live object with that name in creation order, an active one before an inactive one. A path
+    /// ("Root/Panel/Button") starts at a root object and walks down by child names.
+    /// </summary>
     public GameObject? FindObject(string objectName)
     {
+        if (string.IsNullOrEmpty(objectName)) return null;
+        int slash = objectName.IndexOf('/');
+        if (slash > 0)
+        {
+            var rootName = objectName[..slash];
+            var rest = objectName[(slash + 1)..];
+            foreach (var go in _objects)
+            {
+                if (!go.IsAlive || go.transform.parent != null || go.name != rootName) continue;
+                var found = rest.Length == 0 ? go.transform : go.transform.Find(rest);
+                if (found != null && found.gameObject.IsAlive) return found.gameObject;
+            }
+            // no such path: the slash may be part of a name
+        }
         foreach (var go in _objects)
             if (go.IsAlive && go.name == objectName && go.activeInHierarchy) return go;
         foreach (var go in _objects)

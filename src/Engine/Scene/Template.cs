@@ -2,9 +2,11 @@ namespace MobuGarage.Engine;
 
 /// <summary>
 /// A named builder of an object subtree, registered under a resource path ("Prefabs/Missions/Mission_CarwashShop").
-/// Instantiating runs the builder under the given parent and returns the root it built.
+/// Instantiating runs the builder under the given parent and returns the root it built; the creation hooks of
+/// what it built run after it returns, as for a copied object, so they see the wiring the builder did.
+/// Shared by clones like any other asset.
 /// </summary>
-public sealed class Template
+public sealed class Template : IAsset
 {
     readonly Func<Transform?, GameObject> _build;
     public string path { get; }
@@ -13,8 +15,11 @@ public sealed class Template
 
     public GameObject Instantiate(Transform? parent = null)
     {
-        var root = _build(parent);
-        if (parent != null && root.transform.parent != parent) root.transform.SetParent(parent, false);
-        return root;
+        return GameRuntime.Current.Build(() =>
+        {
+            var root = _build(parent);
+            if (parent != null && root.transform.parent != parent) root.transform.SetParent(parent, false);
+            return root;
+        });
     }
 }

@@ -109,26 +109,70 @@ public sealed class Transform : Component
         for (var p = newParent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("cannot parent an object under itself");
 
-        Vector3 worldPos = default, worldScale = default;
+        Matrix4x4 world = default;
+        Vector3 worldScale = default;
         float worldRot = 0;
-        if (worldPositionStays) { worldPos = position; worldScale = lossyScale; worldRot = worldRotationZ; }
+        bool wasFlat = false;
+        if (worldPositionStays) { world = localToWorldMatrix; worldScale = lossyScale; worldRot = worldRotationZ; wasFlat = IsFlatChain(); }
 
         _parent?.children.Remove(this);
         _parent = newParent;
         newParent?.children.Add(this);
         MarkDirtyForce();
 
-        if (worldPositionStays)
-        {
-            Vector3 parentScale = newParent?.lossyScale ?? Vector3.One;
-            float parentRot = newParent?.worldRotationZ ?? 0;
-            _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
-            _localEuler = _localEuler with { Z = worldRot - parentRot };
-            MarkDirtyForce();
-            position = worldPos;
-        }
+        if (worldPositionStays) KeepWorldPlacement(world, worldScale, worldRot, wasFlat);
         gameObject.RefreshActive();
         NotifyParentChanged();
+    }
+
+    /// <summary>
+    /// Sets the local values so that the world matrix stays <paramref name="world"/>. In the plane (no X or Y turns
+    /// anywhere up the chain) the local matrix is split exactly into scale and Z rotation, keeping the sign of the
+    /// X scale and the old angle's turn count where they fit; otherwise the scales and Z angles are divided out.
+    /// </summary>
+    void KeepWorldPlacement(Matrix4x4 world, Vector3 worldScale, float worldRot, bool wasFlat)
+    {
+        Vector3 parentScale = _parent?.lossyScale ?? Vector3.One;
+        float parentRot = _parent?.worldRotationZ ?? 0;
+        var guessScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+        float guessRot = worldRot - parentRot;
+
+        var local = world;
+        if (_parent != null && Matrix4x4.Invert(_parent.localToWorldMatrix, out var inv)) local = world * inv;
+
+        if (wasFlat && IsFlatChain())
+        {
+            float a = local.M11, b = local.M12, c = local.M21, d = local.M22;
+            float sx = MathF.Sqrt(a * a + b * b);
+            if (guessScale.X < 0) sx = -sx;
+            if (sx != 0)
+            {
+                float angle = MathF.Atan2(b / sx, a / sx) * 180f / MathF.PI;
+                float sy = (a * d - b * c) / sx;
+                float turns = MathF.Round((guessRot - angle) / 360f);
+                _localScale = new Vector3(sx, sy, guessScale.Z);
+                _localEuler = _localEuler with { Z = angle + 360f * turns };
+            }
+            else
+            {
+                _localScale = guessScale;
+                _localEuler = _localEuler with { Z = guessRot };
+            }
+        }
+        else
+        {
+            _localScale = guessScale;
+            _localEuler = _localEuler with { Z = guessRot };
+        }
+        _localPosition = local.Translation;
+        MarkDirtyForce();
+    }
+
+    bool IsFlatChain()
+    {
+        for (var t = this; t != null; t = t._parent)
+            if (t._localEuler.X != 0 || t._localEuler.Y != 0) return false;
+        return true;
     }
 
     void NotifyParentChanged()

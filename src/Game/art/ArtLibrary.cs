@@ -2,8 +2,61 @@ using MobuGarage.Engine;
 
 namespace MobuGarage;
 
-/// <summary>Every drawing of the game, registered by name with its pixel size.</summary>
+/// <summary>
+/// Every drawing of the game, registered by name with its pixel size. Registering paints nothing: a sprite's
+/// texture is painted the first time the window asks for it, so headless runs never rasterise.
+/// </summary>
 public static class ArtLibrary
 {
-    public static void Register(GameRuntime runtime) { }
+    /// <summary>The families of drawings, in the order they appear on contact sheets.</summary>
+    public static readonly IReadOnlyList<(string family, Func<IEnumerable<Drawing>> drawings)> Families = new (string, Func<IEnumerable<Drawing>>)[]
+    {
+        ("buttons", ButtonArt.Drawings),
+        ("panels", PanelArt.Drawings),
+        ("buses", BusSideArt.Drawings),
+        ("portraits", PortraitArt.Drawings),
+        ("garage", GarageArt.Drawings),
+        ("backgrounds", BackgroundArt.Drawings),
+        ("splash", SplashArt.Drawings),
+        ("stickers", StickerArt.Drawings),
+        ("busfront", BusFrontArt.Drawings),
+        ("carwash", CarWashArt.Drawings),
+        ("effects", EffectArt.Drawings),
+        ("missions", MissionPieceArt.Drawings),
+    };
+
+    static IReadOnlyList<Drawing>? _all;
+
+    /// <summary>All drawings, each tagged with its family. Building the list paints nothing.</summary>
+    public static IReadOnlyList<Drawing> All => _all ??= Families
+        .SelectMany(f => f.drawings().Select(d => d with { Family = f.family }))
+        .ToList();
+
+    public static IEnumerable<Drawing> Family(string family) => All.Where(d => d.Family == family);
+
+    public static Drawing? Find(string name) => All.FirstOrDefault(d => d.Name == name);
+
+    public static void Register(GameRuntime runtime)
+    {
+        foreach (var drawing in All)
+            runtime.Sprites.Add(new Sprite(drawing.Name, drawing.Width, drawing.Height, () => Rasteriser.ToTexture(drawing)) { pivot = drawing.Pivot });
+    }
+
+    /// <summary>Paints every drawing (or one family) into textures, by name: for contact sheets and checks.</summary>
+    public static Dictionary<string, Texture2D> RasteriseAll(string? family = null) =>
+        (family == null ? All : Family(family)).ToDictionary(d => d.Name, Rasteriser.ToTexture);
+
+    /// <summary>Writes one contact-sheet PNG per family into <paramref name="folder"/>; returns the files written.</summary>
+    public static IReadOnlyList<string> WriteContactSheets(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var files = new List<string>();
+        foreach (var (family, _) in Families)
+        {
+            var path = Path.Combine(folder, $"art_{family}.png");
+            File.WriteAllBytes(path, ContactSheet.Png(Family(family)));
+            files.Add(path);
+        }
+        return files;
+    }
 }

@@ -1,0 +1,176 @@
+using MobuGarage.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace MobuGarage.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> in order with rlgl: textured and solid quads (rounded corners for solid
+/// ones), text runs, nested scissor clips and the cutoff mask. Everything is drawn premultiplied, so tint alpha,
+/// texture alpha and filtering all blend the same way. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    readonly GpuTextures _textures;
+    readonly TextTextures _text;
+    readonly MaskShader _mask;
+    readonly Logger _logger;
+    readonly ClipStack _clips = new();
+    readonly Vector2[] _outline = new Vector2[4 * 17];
+    bool _maskWarned;
+    Vector2 _whiteUv;
+    uint _whiteId;
+
+    /// <summary>Screen pixels per UI pixel (window height / 720): corner radii are given in UI pixels.</summary>
+    public float UiScale { get; set; } = 1f;
+
+    public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
+    {
+        _textures = textures;
+        _text = text;
+        _logger = logger;
+        _mask = new MaskShader();
+        if (!_mask.IsValid) logger.Write(LogLevel.Error, "The mask shader did not compile; masked pictures are drawn whole.");
+    }
+
+    public void Render(DrawList list)
+    {
+        // Mirrored transforms flip the winding; nothing here is a back face.
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var shapes = RL.GetShapesTexture();
+        var shapesRect = RL.GetShapesTextureRectangle();
+        _whiteId = shapes.Id;
+        _whiteUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
+        _clips.Clear();
+
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.kind)
+            {
+                case DrawKind.Quad: DrawQuad(c); break;
+                case DrawKind.Text: DrawText(c); break;
+                case DrawKind.PushClip:
+                    _clips.Push(c.clip);
+                    ApplyClip();
+                    break;
+                case DrawKind.PopClip:
+                    if (_clips.Pop()) ApplyClip();
+                    break;
+            }
+        }
+
+        if (_clips.Depth > 0) RL.EndScissorMode();
+        _clips.Clear();
+        RL.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void ApplyClip()
+    {
+        if (_clips.Current is { } r)
+        {
+            var (x, y, w, h) = ClipStack.ToPixels(r);
+            RL.BeginScissorMode(x, y, w, h);
+        }
+        else RL.EndScissorMode();
+    }
+
+    void DrawQuad(in DrawCommand c)
+    {
+        if (c.color.a <= 0) return;
+        RlTexture? texture = c.texture == null ? null : _textures.Get(c.texture);
+        if (c.texture != null && texture == null) return; // released: nothing left to show
+
+        RlTexture? mask = c.mask == null ? null : _textures.Get(c.mask);
+        bool masked = mask != null && _mask.IsValid;
+        if (mask != null && !_mask.IsValid && !_maskWarned)
+        {
+            _maskWarned = true;
+            _logger.Write(LogLevel.Warning, "A masked picture is drawn whole: the mask shader is not available.");
+        }
+        if (masked) _mask.Begin(mask!.Value, c.maskCutoff, texture != null ? c.uv : new Rect(0, 0, 1, 1));
+
+        if (texture is { } t)
+            TexturedQuad(t.Id, c.uv, c.transform, c.color);
+        else if (c.cornerRadius > 0)
+            RoundedQuad(c.transform, c.cornerRadius * UiScale, c.color);
+        else
+            TexturedQuad(_whiteId, new Rect(_whiteUv.X, _whiteUv.Y, 0, 0), c.transform, c.color);
+
+        if (masked) _mask.End();
+    }
+
+    void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.text) || c.fontSize <= 0 || c.color.a <= 0) return;
+        var m = c.transform;
+        float scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        if (scale <= 0) return;
+        if (_text.Get(c.text, c.fontSize * scale) is not { } run) return;
+
+        // The run was painted at run.PixelSize; in the text's own pixels (size fontSize) it spans this box.
+        float texelsPerUnit = run.PixelSize / c.fontSize;
+        float x0 = -run.Padding / texelsPerUnit, y0 = -run.Padding / texelsPerUnit;
+        float w = run.Texture.Width / texelsPerUnit, h = run.Texture.Height / texelsPerUnit;
+        var box = new Matrix3x2(w, 0, 0, h, x0, y0) * m;
+        TexturedQuad(run.Texture.Id, new Rect(0, 0, 1, 1), box, c.color);
+    }
+
+    static void TexturedQuad(uint textureId, Rect uv, in Matrix3x2 unitToScreen, Color color)
+    {
+        var tl = Vector2.Transform(new Vector2(0, 0), unitToScreen);
+        var bl = Vector2.Transform(new Vector2(0, 1), unitToScreen);
+        var br = Vector2.Transform(new Vector2(1, 1), unitToScreen);
+        var tr = Vector2.Transform(new Vector2(1, 0), unitToScreen);
+        float u0 = uv.x, v0 = uv.y, u1 = uv.x + uv.width, v1 = uv.y + uv.height;
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Premultiplied(color);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void RoundedQuad(in Matrix3x2 unitToScreen, float radiusPixels, Color color)
+    {
+        float width = new Vector2(unitToScreen.M11, unitToScreen.M12).Length();
+        float height = new Vector2(unitToScreen.M21, unitToScreen.M22).Length();
+        int n = RoundedOutline.Build(_outline, width, height, radiusPixels, RoundedOutline.SegmentsFor(radiusPixels));
+        if (n == 0) return;
+        var centre = Vector2.Transform(new Vector2(0.5f, 0.5f), unitToScreen);
+
+        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.SetTexture(_whiteId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Premultiplied(color);
+        for (int i = 0; i < n; i++)
+        {
+            var a = Vector2.Transform(_outline[i], unitToScreen);
+            var b = Vector2.Transform(_outline[(i + 1) % n], unitToScreen);
+            Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y); Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y); Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.TexCoord2f(_whiteUv.X, _whiteUv.Y); Rlgl.Vertex2f(b.X, b.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Premultiplied(Color c)
+    {
+        float a = Math.Clamp(c.a, 0, 1);
+        Rlgl.Color4ub(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose() => _mask.Dispose();
+}

@@ -1,0 +1,83 @@
+using MobuGarage.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace MobuGarage.Engine.Raylib;
+
+/// <summary>
+/// The cutoff mask: a fragment is dropped where the mask's red is below the cutoff. The mask covers the quad's
+/// unit square even when the picture shows only part of its texture, so the mask's coordinates are worked back
+/// from the texture's through the uv rectangle. Mask texels arrive premultiplied like every texture, so red is
+/// divided by alpha again before the test.
+/// </summary>
+public sealed class MaskShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D maskTexture;
+        uniform float cutoff;
+        uniform vec4 uvRect;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 maskUv = (fragTexCoord - uvRect.xy) / uvRect.zw;
+            vec4 m = texture(maskTexture, maskUv);
+            float red = m.a > 0.0 ? m.r / m.a : 0.0;
+            if (red < cutoff) discard;
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    readonly Shader _shader;
+    readonly int _maskLoc, _cutoffLoc, _uvRectLoc;
+    public bool IsValid { get; }
+
+    public MaskShader()
+    {
+        _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        IsValid = RL.IsShaderValid(_shader);
+        if (!IsValid) return;
+        _maskLoc = RL.GetShaderLocation(_shader, "maskTexture");
+        _cutoffLoc = RL.GetShaderLocation(_shader, "cutoff");
+        _uvRectLoc = RL.GetShaderLocation(_shader, "uvRect");
+    }
+
+    /// <summary>Starts drawing through the mask; everything drawn until <see cref="End"/> is cut by it.</summary>
+    public void Begin(RlTexture mask, float cutoff, Rect uv)
+    {
+        RL.BeginShaderMode(_shader);
+        RL.SetShaderValue(_shader, _cutoffLoc, cutoff, ShaderUniformDataType.Float);
+        // A zero-sized uv rectangle would divide by zero: treat it as the whole texture.
+        var rect = uv.width > 0 && uv.height > 0 ? new Vector4(uv.x, uv.y, uv.width, uv.height) : new Vector4(0, 0, 1, 1);
+        RL.SetShaderValue(_shader, _uvRectLoc, rect, ShaderUniformDataType.Vec4);
+        RL.SetShaderValueTexture(_shader, _maskLoc, mask);
+    }
+
+    public void End() => RL.EndShaderMode();
+
+    public void Dispose()
+    {
+        if (IsValid) RL.UnloadShader(_shader);
+    }
+}

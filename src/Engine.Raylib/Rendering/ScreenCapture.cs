@@ -1,0 +1,49 @@
+using System.Runtime.InteropServices;
+using MobuGarage.Engine;
+using Raylib_cs;
+using SkiaSharp;
+using RL = Raylib_cs.Raylib;
+
+namespace MobuGarage.Engine.Raylib;
+
+/// <summary>Saves what has been drawn this frame as a PNG. Call after drawing and before EndDrawing.</summary>
+public static class ScreenCapture
+{
+    public static unsafe bool SavePng(string path, Logger logger)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                logger.Write(LogLevel.Error, $"Cannot read the screen back for a screenshot (format {image.Format}).");
+                return false;
+            }
+            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bitmap = new SKBitmap(info);
+            var texels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            var target = bitmap.GetPixelSpan();
+            texels.CopyTo(target);
+            // The back buffer's alpha is whatever blending left there; a screenshot is opaque.
+            for (int i = 3; i < target.Length; i += 4) target[i] = 255;
+
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            using var file = File.Create(full);
+            encoded.SaveTo(file);
+            logger.Write(LogLevel.Info, $"Screenshot saved to {full} ({image.Width}x{image.Height}).");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logger.Write(LogLevel.Error, $"Cannot save the screenshot to {path}: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace MobuGarage.Engine.Raylib;
+
+/// <summary>A painted text run on the GPU and how it maps back to the text's own pixels.</summary>
+public readonly record struct TextTexture(RlTexture Texture, int Padding, float PixelSize);
+
+/// <summary>
+/// Text runs painted once per text and pixel size and kept while they are used; the least recently drawn go
+/// first when the cache is full. Sizes are rounded to whole pixels so a tween of the scale reuses a few runs.
+/// </summary>
+public sealed class TextTextures : IDisposable
+{
+    public const int MaxEntries = 512;
+    public const long MaxTexelBytes = 96L * 1024 * 1024;
+
+    readonly TextRasteriser _rasteriser;
+    readonly RecentlyUsedCache<(string text, int size), TextTexture?> _cache;
+
+    public TextTextures(TextRasteriser rasteriser)
+    {
+        _rasteriser = rasteriser;
+        _cache = new(MaxEntries, MaxTexelBytes, t => { if (t is { } run) RL.UnloadTexture(run.Texture); });
+    }
+
+    public int Count => _cache.Count;
+
+    /// <summary>The run for the text at about <paramref name="pixelSize"/>, or null when there is nothing to draw.</summary>
+    public TextTexture? Get(string text, float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 1, 1024);
+        var key = (text, size);
+        if (_cache.TryGet(key, out var hit)) return hit;
+        var image = _rasteriser.Paint(text, size);
+        TextTexture? run = image == null ? null : Upload(image);
+        _cache.Add(key, run, image == null ? 0 : (long)image.Width * image.Height * 4);
+        return run;
+    }
+
+    static unsafe TextTexture Upload(TextImage image)
+    {
+        RlTexture texture;
+        fixed (byte* p = image.Rgba)
+        {
+            uint id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            texture = new RlTexture { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new TextTexture(texture, image.Padding, image.PixelSize);
+    }
+
+    public void Dispose() => _cache.Clear();
+}

@@ -1,0 +1,90 @@
+using MobuGarage.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace MobuGarage.Engine.Raylib;
+
+/// <summary>
+/// The game's window and everything drawn into it: a resizable window whose size the game reads from the
+/// platform each frame, the draw-list renderer with its texture and text caches, and the mouse and keyboard.
+/// One per process (Raylib has one window).
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Mobu Garage";
+    /// <summary>The UI is laid out for this many pixels of height, whatever the window's size.</summary>
+    public const float VirtualHeight = 720f;
+
+    // A soft cream, the garage's wall colour, behind anything the scene leaves uncovered.
+    static readonly Raylib_cs.Color Background = new(250, 244, 230, 255);
+
+    readonly Logger _logger;
+    readonly GpuTextures _textures = new();
+    readonly TextTextures _text;
+    readonly DrawListRenderer _renderer;
+    readonly DesktopInput _input = new();
+    bool _closed;
+
+    DesktopWindow(Logger logger, SkiaFontMetrics fonts)
+    {
+        _logger = logger;
+        _text = new TextTextures(new TextRasteriser(fonts));
+        _renderer = new DrawListRenderer(_textures, _text, logger);
+    }
+
+    /// <summary>Opens the window, or returns null (with a log line) when there is no display to open it on.</summary>
+    public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(width, height, Title);
+        if (!RL.IsWindowReady())
+        {
+            logger.Write(LogLevel.Error, "Cannot open a window (no display?). Use --headless --frames N to run without one.");
+            return null;
+        }
+        RL.SetWindowMinSize(320, 180);
+        // Escape is the game's back key, not a way out of the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFrameRate(60);
+        return new DesktopWindow(logger, fonts);
+    }
+
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Real seconds the last frame took.</summary>
+    public float FrameTime => RL.GetFrameTime();
+
+    /// <summary>Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script).</summary>
+    public void BeforeStep(GameRuntime runtime, bool liveInput)
+    {
+        runtime.Platform.screenWidth = Width;
+        runtime.Platform.screenHeight = Height;
+        if (liveInput) _input.Poll(runtime.Input, Height);
+    }
+
+    /// <summary>Draws the frame; with <paramref name="screenshotPath"/> also saves it as a PNG.</summary>
+    public void Present(DrawList frame, string? screenshotPath = null)
+    {
+        _textures.Sweep();
+        RL.BeginDrawing();
+        RL.ClearBackground(Background);
+        _renderer.UiScale = Height / VirtualHeight;
+        _renderer.Render(frame);
+        if (screenshotPath != null) ScreenCapture.SavePng(screenshotPath, _logger);
+        RL.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        _renderer.Dispose();
+        _text.Dispose();
+        _textures.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Text.Json;
+
+namespace MobuGarage.Engine.Saves;
+
+/// <summary>
+/// The members of a save file in file order. Each member is normally {"__type": text, "value": value};
+/// members of any other shape are kept as they are when the file is written again.
+/// </summary>
+public sealed class SaveDocument
+{
+    readonly List<KeyValuePair<string, JsonElement>> _members = new();
+
+    public IEnumerable<string> Keys => _members.Select(m => m.Key);
+
+    public bool Contains(string key) => _members.Any(m => m.Key == key);
+
+    /// <summary>The member's "value", or false when the key is absent or holds no "value".</summary>
+    public bool TryGetValue(string key, out JsonElement value)
+    {
+        foreach (var m in _members)
+        {
+            if (m.Key != key) continue;
+            if (m.Value.ValueKind == JsonValueKind.Object && m.Value.TryGetProperty("value", out value)) return true;
+            break;
+        }
+        value = default;
+        return false;
+    }
+
+    /// <summary>The JSON text with <paramref name="key"/> first, then every other member in its old order.</summary>
+    public static byte[] Compose<T>(SaveDocument? old, string key, ISaveValueType<T> type, T value)
+    {
+        var w = new SaveJsonWriter();
+        w.WriteStartObject();
+        w.WritePropertyName(key);
+        w.WriteStartObject();
+        w.WriteString("__type", type.TypeText);
+        w.WritePropertyName("value");
+        type.Write(w, value);
+        w.WriteEndObject();
+        if (old != null)
+        {
+            foreach (var m in old._members)
+            {
+                if (m.Key == key) continue;
+                w.WritePropertyName(m.Key);
+                w.WriteElement(m.Value);
+            }
+        }
+        w.WriteEndObject();
+        return w.ToUtf8();
+    }
+
+    /// <summary>Reads the decrypted text; <see cref="SaveFileCorruptException"/> when it is not one JSON object.</summary>
+    public static SaveDocument Parse(byte[] utf8)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(utf8);
+            if (json.RootElement.ValueKind != JsonValueKind.Object)
+                throw new SaveFileCorruptException("the decrypted text is not a JSON object");
+            var doc = new SaveDocument();
+            foreach (var m in json.RootElement.EnumerateObject()) doc._members.Add(new(m.Name, m.Value.Clone()));
+            return doc;
+        }
+        catch (JsonException e)
+        {
+            throw new SaveFileCorruptException("the decrypted text is not valid JSON", e);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace MobuGarage;
+
+/// <summary>A picture of many drawings side by side on a checkerboard, with their names, to look at the art.</summary>
+public static class ContactSheet
+{
+    const int SheetWidth = 1800, CellHeight = 220, MaxCellWidth = 560, Gap = 16, LabelHeight = 22;
+
+    public static byte[] Png(IEnumerable<Drawing> drawings)
+    {
+        using var sheet = Render(drawings);
+        return Rasteriser.EncodePng(sheet);
+    }
+
+    public static SKBitmap Render(IEnumerable<Drawing> drawings)
+    {
+        var cells = new List<(Drawing d, SKRect rect)>();
+        float x = Gap, y = Gap;
+        foreach (var d in drawings)
+        {
+            float scale = Math.Min(1f, Math.Min((float)CellHeight / d.Height, (float)MaxCellWidth / d.Width));
+            float w = Math.Max(d.Width * scale, 120), h = CellHeight;
+            if (x + w > SheetWidth - Gap) { x = Gap; y += h + LabelHeight + Gap; }
+            cells.Add((d, new SKRect(x, y, x + w, y + h)));
+            x += w + Gap;
+        }
+        int height = (int)(y + CellHeight + LabelHeight + Gap);
+        var bitmap = new SKBitmap(new SKImageInfo(SheetWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(new SKColor(0x30, 0x2A, 0x38));
+        using var font = new SKFont(SKTypeface.Default, 16);
+        using var label = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        foreach (var (d, rect) in cells)
+        {
+            Checkerboard(canvas, rect);
+            using var painted = Rasteriser.PaintBitmap(d);
+            float scale = Math.Min(1f, Math.Min(rect.Height / d.Height, rect.Width / d.Width));
+            var dest = SKRect.Create(rect.MidX - d.Width * scale / 2, rect.MidY - d.Height * scale / 2, d.Width * scale, d.Height * scale);
+            using var image = SKImage.FromBitmap(painted);
+            canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawText($"{d.Name} {d.Width}x{d.Height}", rect.Left, rect.Bottom + 17, SKTextAlign.Left, font, label);
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+
+    static void Checkerboard(SKCanvas canvas, SKRect rect)
+    {
+        using var light = new SKPaint { Color = new SKColor(0xE8, 0xE8, 0xEE) };
+        using var dark = new SKPaint { Color = new SKColor(0xCC, 0xCC, 0xD6) };
+        canvas.Save();
+        canvas.ClipRect(rect);
+        canvas.DrawRect(rect, light);
+        const int s = 16;
+        for (float yy = rect.Top; yy < rect.Bottom; yy += s)
+            for (float xx = rect.Left + ((int)((yy - rect.Top) / s) % 2) * s; xx < rect.Right; xx += 2 * s)
+                canvas.DrawRect(xx, yy, s, s, dark);
+        canvas.Restore();
+    }
+}

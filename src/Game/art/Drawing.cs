@@ -1,0 +1,17 @@
+using MobuGarage.Engine;
+using SkiaSharp;
+
+namespace MobuGarage;
+
+/// <summary>
+/// One picture of the game: its sprite name, its size in pixels and the routine that paints it onto a
+/// transparent canvas of exactly that size (origin top left, y down).
+/// </summary>
+public sealed record Drawing(string Name, int Width, int Height, Action<SKCanvas> Paint)
+{
+    /// <summary>Pivot in 0..1 of the picture; the centre unless a drawing needs another.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    /// <summary>The family this drawing belongs to ("buttons", "buses"…), set by the library.</summary>
+    public string Family { get; init; } = "";
+}

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+using MobuGarage.Engine;
+using SkiaSharp;
+
+namespace MobuGarage;
+
+/// <summary>Paints drawings with SkiaSharp and hands the result over as straight-alpha textures.</summary>
+public static class Rasteriser
+{
+    /// <summary>Paints the drawing once into a bitmap of its declared size (premultiplied, as Skia paints).</summary>
+    public static SKBitmap PaintBitmap(Drawing drawing)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(drawing.Width, drawing.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        drawing.Paint(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>The drawing as a texture: rows from the top, straight alpha.</summary>
+    public static Texture2D ToTexture(Drawing drawing)
+    {
+        using var painted = PaintBitmap(drawing);
+        var texture = new Texture2D(drawing.Width, drawing.Height) { name = drawing.Name };
+        texture.SetPixels32(StraightTexels(painted));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Texels of a premultiplied bitmap with the alpha divided back out (what <see cref="Texture2D"/> holds).</summary>
+    public static Color32[] StraightTexels(SKBitmap painted)
+    {
+        var info = new SKImageInfo(painted.Width, painted.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var straight = new SKBitmap(info);
+        using (var source = painted.PeekPixels())
+        using (var target = straight.PeekPixels())
+        {
+            if (!source.ReadPixels(target)) throw new InvalidOperationException("Skia could not convert the picture to straight alpha");
+        }
+        // Color32 is four bytes r, g, b, a: the same order as RGBA8888.
+        return MemoryMarshal.Cast<byte, Color32>(straight.GetPixelSpan()).ToArray();
+    }
+
+    /// <summary>The drawing as PNG bytes (for looking at it).</summary>
+    public static byte[] ToPng(Drawing drawing)
+    {
+        using var painted = PaintBitmap(drawing);
+        return EncodePng(painted);
+    }
+
+    public static byte[] EncodePng(SKBitmap bitmap)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}

@@ -1,0 +1,6 @@
+namespace MobuGarage;
+
+public static class StickerArt
+{
+    public static IEnumerable<Drawing> Drawings() { yield break; }
+}

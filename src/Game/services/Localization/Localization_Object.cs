@@ -1,0 +1,29 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>
+/// Base of components that follow language changes: registered with <see cref="LocalizationManager"/> from its
+/// creation (when it also shows the current language once) until its destruction.
+/// Subclasses that override <see cref="Awake"/> must call the base first.
+/// </summary>
+public class Localization_Object : Behaviour
+{
+    public string key = "";
+
+    protected override void Awake()
+    {
+        Singleton<LocalizationManager>.Instance.onChangeLanguage.Add(OnChangeLanguage);
+        OnChangeLanguage();
+    }
+
+    public virtual void OnChangeLanguage() { }
+
+    /// <summary>Unregisters, so no callback of a destroyed component stays in the list.</summary>
+    public virtual void OnDestry()
+    {
+        Singleton<LocalizationManager>.Instance.onChangeLanguage.Remove(OnChangeLanguage);
+    }
+
+    protected override void OnDestroy() => OnDestry();
+}

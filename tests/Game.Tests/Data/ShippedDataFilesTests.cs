@@ -1,0 +1,88 @@
+using System.Text;
+using MobuGarage.Game.Tests.Services;
+
+namespace MobuGarage.Game.Tests.Data;
+
+/// <summary>Every data file the game ships must load through its table: no short row, no blank line.</summary>
+public sealed class ShippedDataFilesTests : IDisposable
+{
+    static string DataRoot => MobuGarage.Engine.ResourceStore.DefaultTextRoot;
+
+    readonly ServiceTestRuntime _rt = new(ownTexts: false);
+    public void Dispose() => _rt.Dispose();
+
+    public static TheoryData<string> ShippedCsvFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(DataRoot, "*.csv", SearchOption.AllDirectories).Order())
+            data.Add(Path.GetRelativePath(DataRoot, file).Replace('\\', '/'));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedCsvFiles))]
+    public void Each_file_is_plain_utf8_with_one_final_break_and_loads_through_its_table(string relativePath)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(DataRoot, relativePath));
+        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF, "byte-order mark");
+        var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        Assert.EndsWith("\n", text);
+        Assert.False(text.EndsWith("\n\n") || text.EndsWith("\r\n\r\n"), "blank line at the end");
+
+        var resource = relativePath[..^".csv".Length];
+        switch (resource)
+        {
+            case MobuGarageData_LocalizationTable.ResourcePath: MobuGarageData_LocalizationTable.StaticLoad(); break;
+            case MobuGarageData_QuizListTable.ResourcePath: MobuGarageData_QuizListTable.StaticLoad(); break;
+            case MobuGarageData_StickerListTable.ResourcePath: MobuGarageData_StickerListTable.StaticLoad(); break;
+            default: new MobuGarageData_DialogueData().Load(text); break; // a mission's dialogue script
+        }
+    }
+
+    [Fact]
+    public void The_three_tables_are_shipped()
+    {
+        foreach (var path in new[] { MobuGarageData_LocalizationTable.ResourcePath, MobuGarageData_QuizListTable.ResourcePath, MobuGarageData_StickerListTable.ResourcePath })
+            Assert.True(File.Exists(Path.Combine(DataRoot, path + ".csv")), path);
+    }
+
+    [Theory]
+    [InlineData("UIText_ExitMission")]
+    [InlineData("UIText_QuitApp")]
+    [InlineData("UIText_AdLoadFailed")]
+    [InlineData("UIText_AdClose")]
+    [InlineData("UIText_ReviewReq_001")]
+    [InlineData("UIText_NewVersion")]
+    [InlineData("StickerBook_Info")]
+    [InlineData("Name_Mobu")]
+    [InlineData("Name_Kuvo")]
+    [InlineData("Name_Dibo")]
+    [InlineData("Name_Woba")]
+    [InlineData("Name_Fenu")]
+    [InlineData("Name_Xoli")]
+    public void Each_key_has_one_row_with_text_in_all_three_languages(string key)
+    {
+        var row = Assert.Single(MobuGarageData_LocalizationTable.FindAll_key(key));
+        Assert.All(new[] { row.English, row.Korean, row.Indonesian }, cell => Assert.False(string.IsNullOrWhiteSpace(cell)));
+    }
+
+    [Theory]
+    [InlineData("Name_Mobu", "모부")]
+    [InlineData("Name_Kuvo", "쿠보")]
+    [InlineData("Name_Dibo", "디보")]
+    [InlineData("Name_Woba", "워바")]
+    [InlineData("Name_Fenu", "페누")]
+    [InlineData("Name_Xoli", "졸리")]
+    public void Korean_names(string key, string korean)
+    {
+        Assert.Equal(korean, MobuGarageData_LocalizationTable.Find_key(key)!.Korean);
+    }
+
+    [Fact]
+    public void The_sticker_list_holds_thirty_stickers_named_by_number()
+    {
+        var rows = MobuGarageData_StickerListTable.GetRowList();
+        Assert.Equal(Enumerable.Range(1, 30), rows.Select(r => r.id));
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => $"sticker_{i:00}"), rows.Select(r => r.file));
+    }
+}
