@@ -59,22 +59,22 @@ public sealed class CoreScenario : IBenchScenario
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "mobu-bench-core");
         var rt = new GameRuntime(new PlatformServices(dataDir), seed: 1, logger: new Logger { WriteToStderr = false });
-        int made = 0;
+        int tickers = 0, runners = 0, nodes = 0;
         for (int t = 0; t < Trees; t++)
         {
             var root = new GameObject($"tree{t}");
             root.AddComponent<Drifter>();
-            made++;
             var parent = root.transform;
             for (int i = 1; i < PerTree; i++)
             {
                 var go = new GameObject($"node{t}_{i}", i % 5 == 0 ? root.transform : parent);
                 go.AddComponent<Drifter>();
-                if (made < TimedCallers) go.AddComponent<Ticker>().selfScheduling = made % 2 == 0;
-                else if (made < TimedCallers + RoutineRunners) go.AddComponent<Runner>().waitsSeconds = made % 2 == 0;
-                else if (made % 10 == 0) go.AddComponent<Follower>();
+                // Spread over the trees: every fourth node calls by name, the next one runs a routine.
+                if (nodes % 4 == 0 && tickers < TimedCallers) go.AddComponent<Ticker>().selfScheduling = tickers++ % 2 == 0;
+                else if (nodes % 4 == 1 && runners < RoutineRunners) go.AddComponent<Runner>().waitsSeconds = runners++ % 2 == 0;
+                else if (nodes % 10 == 2) go.AddComponent<Follower>();
                 parent = go.transform;
-                made++;
+                nodes++;
             }
         }
 

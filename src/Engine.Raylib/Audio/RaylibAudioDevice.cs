@@ -59,7 +59,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var voice = new Voice { clip = clip, isMusic = loop, pitch = SafePitch(pitch), order = _order++ };
         if (loop)
         {
-            if (data.wav == null) (data.wav, data.wavBytes) = WavCopy(clip);
+            if (data.wav == null) data.wav = WavCopy(clip, out data.wavBytes);
             Music music;
             fixed (byte* type = ".wav\0"u8) music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)type, data.wav, data.wavBytes);
             if (!Raylib_cs.Raylib.IsMusicValid(music)) return id;
@@ -210,7 +210,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>The clip as a 16-bit PCM WAV file in native memory: music streams read from it while they play.</summary>
-    static (byte* data, int bytes) WavCopy(AudioClip clip)
+    static byte* WavCopy(AudioClip clip, out int bytes)
     {
         int count = clip.samples.Length;
         int dataBytes = count * 2;
@@ -232,6 +232,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         BitConverter.TryWriteBytes(span[40..], dataBytes);
         var pcm = MemoryMarshal.Cast<byte, short>(span[44..]);
         for (int i = 0; i < count; i++) pcm[i] = (short)MathF.Round(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
-        return (wav, total);
+        bytes = total;
+        return wav;
     }
 }

@@ -22,9 +22,6 @@ public sealed class DrawListRenderer : IDisposable
     Vector2 _whiteUv;
     uint _whiteId;
 
-    /// <summary>Screen pixels per UI pixel (window height / 720): corner radii are given in UI pixels.</summary>
-    public float UiScale { get; set; } = 1f;
-
     public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
     {
         _textures = textures;
@@ -97,7 +94,7 @@ public sealed class DrawListRenderer : IDisposable
         if (texture is { } t)
             TexturedQuad(t.Id, c.uv, c.transform, c.color);
         else if (c.cornerRadius > 0)
-            RoundedQuad(c.transform, c.cornerRadius * UiScale, c.color);
+            RoundedQuad(c.transform, c.cornerRadius, c.color); // the toolkit gives the radius in screen pixels
         else
             TexturedQuad(_whiteId, new Rect(_whiteUv.X, _whiteUv.Y, 0, 0), c.transform, c.color);
 

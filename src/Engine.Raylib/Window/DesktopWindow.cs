@@ -13,8 +13,6 @@ public sealed class DesktopWindow : IDisposable
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const string Title = "Mobu Garage";
-    /// <summary>The UI is laid out for this many pixels of height, whatever the window's size.</summary>
-    public const float VirtualHeight = 720f;
 
     // A soft cream, the garage's wall colour, behind anything the scene leaves uncovered.
     static readonly Raylib_cs.Color Background = new(250, 244, 230, 255);
@@ -55,6 +53,9 @@ public sealed class DesktopWindow : IDisposable
     public int Height => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Paces the loop (the game asks for 60).</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFrameRate(framesPerSecond);
+
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameTime => RL.GetFrameTime();
 
@@ -72,7 +73,6 @@ public sealed class DesktopWindow : IDisposable
         _textures.Sweep();
         RL.BeginDrawing();
         RL.ClearBackground(Background);
-        _renderer.UiScale = Height / VirtualHeight;
         _renderer.Render(frame);
         if (screenshotPath != null) ScreenCapture.SavePng(screenshotPath, _logger);
         RL.EndDrawing();

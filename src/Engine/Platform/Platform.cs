@@ -49,6 +49,8 @@ public static class Application
     public static SystemLanguage systemLanguage => P.systemLanguage;
     public static string identifier => P.identifier;
     public static string version => P.version;
+    /// <summary>The whole version number the store compares (323).</summary>
+    public static int versionCode => P.versionCode;
     public static int targetFrameRate { get => P.targetFrameRate; set => P.targetFrameRate = value; }
 
     /// <summary>Opens http and https links only; anything else is refused with a log line.</summary>

@@ -28,11 +28,9 @@ internal sealed class TimedCalls
         public int runsThisPass;
     }
 
-    sealed class DueOrder : IComparer<Entry>
-    {
-        public static readonly DueOrder Instance = new();
-        public int Compare(Entry? a, Entry? b) => a!.due != b!.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order);
-    }
+    static int CompareDue(Entry a, Entry b) => a.due != b.due ? a.due.CompareTo(b.due) : a.order.CompareTo(b.order);
+    // Made once: sorting through an IComparer (or a fresh lambda) would allocate a delegate on every pass.
+    static readonly Comparison<Entry> DueOrder = CompareDue;
 
     static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Callers = new();
     static readonly MethodInfo MakeCallerOf = typeof(TimedCalls).GetMethod(nameof(MakeCaller), BindingFlags.Static | BindingFlags.NonPublic)!;
@@ -123,7 +121,7 @@ internal sealed class TimedCalls
             _due.Clear();
             foreach (var e in _entries)
                 if (e.live && e.due <= now && e.order < passStart) { e.runsThisPass = 0; _due.Add(e); }
-            if (_due.Count > 1) _due.Sort(DueOrder.Instance);
+            if (_due.Count > 1) _due.Sort(DueOrder);
             for (int i = 0; i < _due.Count; i++)
             {
                 var e = _due[i];
@@ -150,7 +148,7 @@ internal sealed class TimedCalls
         while (lo < hi)
         {
             int mid = (lo + hi) >>> 1;
-            if (DueOrder.Instance.Compare(_due[mid], e) <= 0) lo = mid + 1; else hi = mid;
+            if (CompareDue(_due[mid], e) <= 0) lo = mid + 1; else hi = mid;
         }
         _due.Insert(lo, e);
     }

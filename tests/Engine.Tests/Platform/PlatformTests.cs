@@ -77,7 +77,7 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(_t.DataDir, Application.persistentDataPath);
         Assert.Equal(SystemLanguage.Korean, Application.systemLanguage);
         Assert.Equal("com.lumo.mobugarage", Application.identifier);
-        Assert.Equal(323, p.versionCode);
+        Assert.Equal(323, Application.versionCode);
         Application.targetFrameRate = 60;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         Assert.Equal(60, p.targetFrameRate);

@@ -144,7 +144,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.False(_file.Load("Tutorial", false), what);
         Assert.Equal(bad, File.ReadAllBytes(_file.FilePath + ".corrupt"));
         Assert.False(_file.Exists());
-        Assert.True(_folder.Runtime.Logger.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains(".corrupt")));
+        Assert.Contains(_folder.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(".corrupt"));
         Assert.DoesNotContain(_folder.Runtime.Logger.Lines, l => l.Text.Contains(Password));
 
         _file.Save("PlayCount", 2);
@@ -173,7 +173,8 @@ public sealed class SaveFileTests : IDisposable
         // A folder where the temporary file goes makes the write fail before anything is renamed.
         Directory.CreateDirectory(_file.FilePath + SaveFile.TemporarySuffix);
 
-        Assert.ThrowsAny<IOException>(() => _file.Save("PlayCount", 2));
+        var error = Assert.ThrowsAny<Exception>(() => _file.Save("PlayCount", 2));
+        Assert.True(error is IOException or UnauthorizedAccessException, error.GetType().Name);
 
         Assert.Equal(before, File.ReadAllBytes(_file.FilePath));
         Assert.Equal(1, _file.Load("PlayCount", 0));

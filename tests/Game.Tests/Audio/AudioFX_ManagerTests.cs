@@ -70,8 +70,7 @@ public sealed class AudioFX_ManagerTests : IDisposable
 
         Fx.PlayLoop(_f.A);
 
-        Assert.Equal(["A", "A"], _f.TakeStarted());
-        Assert.True(_f.Device.Started.Count == 0 && Fx.Audio.loop);
+        Assert.Equal([("A", true), ("A", true)], _f.Device.Started.Select(s => (s.clip, s.loop)));
         Assert.Equal(0f, Fx.Audio.time);
         Assert.Equal(1, _f.Device.PlayingCount);
     }

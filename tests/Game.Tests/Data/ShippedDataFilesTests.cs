@@ -14,7 +14,10 @@ public sealed class ShippedDataFilesTests : IDisposable
     public static TheoryData<string> ShippedCsvFiles()
     {
         var data = new TheoryData<string>();
-        foreach (var file in Directory.EnumerateFiles(DataRoot, "*.csv", SearchOption.AllDirectories).Order())
+        // Dialogue scripts are CSV texts too, whichever of the two text endings they are shipped with.
+        var files = Directory.EnumerateFiles(DataRoot, "*.csv", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(DataRoot, "*.txt", SearchOption.AllDirectories));
+        foreach (var file in files.Order())
             data.Add(Path.GetRelativePath(DataRoot, file).Replace('\\', '/'));
         return data;
     }
@@ -29,7 +32,7 @@ public sealed class ShippedDataFilesTests : IDisposable
         Assert.EndsWith("\n", text);
         Assert.False(text.EndsWith("\n\n") || text.EndsWith("\r\n\r\n"), "blank line at the end");
 
-        var resource = relativePath[..^".csv".Length];
+        var resource = relativePath[..^Path.GetExtension(relativePath).Length];
         switch (resource)
         {
             case MobuGarageData_LocalizationTable.ResourcePath: MobuGarageData_LocalizationTable.StaticLoad(); break;

@@ -1,0 +1,157 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Raylib;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage.App;
+
+/// <summary>
+/// One run of the game: the data folder and its log, the runtime with the game installed, the first scene,
+/// and the frame loop in a window or headless. Under --frames every frame is a fixed 1/60 s, so a run with the
+/// same seed and input script does the same thing each time.
+/// </summary>
+public static class GameSession
+{
+    public const string LogFileName = "log.txt";
+    public const float FixedFrameTime = 1f / 60f;
+    /// <summary>A stalled frame (a dragged window, a breakpoint) counts as this long at most.</summary>
+    const float LongestFrame = 0.1f;
+
+    public static int Run(HostOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"mobu-garage: cannot use the data folder {dataDir}: {e.Message}");
+            return 1;
+        }
+
+        var logger = new Logger();
+        logger.OpenFile(Path.Combine(dataDir, LogFileName));
+        try { return RunWithLog(options, dataDir, logger); }
+        catch (Exception e)
+        {
+            logger.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally { logger.Close(); }
+    }
+
+    static int RunWithLog(HostOptions options, string dataDir, Logger logger)
+    {
+        InputScriptPlayer? script = null;
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            if (!File.Exists(scriptPath))
+            {
+                logger.Write(LogLevel.Error, $"The input script {scriptPath} does not exist.");
+                return 1;
+            }
+            var parsed = InputScript.Load(scriptPath);
+            foreach (var error in parsed.Errors) logger.Write(LogLevel.Warning, $"{scriptPath}: {error} (skipped)");
+            logger.Write(LogLevel.Info, $"Playing {parsed.Events.Count} scripted input events from {scriptPath}.");
+            script = new InputScriptPlayer(parsed);
+        }
+
+        var platform = new PlatformServices(dataDir)
+        {
+            systemLanguage = options.Language ?? SystemLanguages.FromEnvironment(),
+        };
+        var runtime = new GameRuntime(platform, options.Seed, logger: logger);
+        logger.Write(LogLevel.Info, $"Mobu Garage {platform.version}: data in {dataDir}, language {platform.systemLanguage}"
+                                    + (options.Seed is { } seed ? $", seed {seed}" : "") + (options.Headless ? ", headless" : ""));
+
+        // The same font measures text in every mode, so a headless run lays out exactly as the window does.
+        var fonts = new SkiaFontMetrics(ShippedFont.Load(logger));
+        runtime.Fonts = fonts;
+
+        DesktopWindow? window = null;
+        if (!options.Headless)
+        {
+            window = DesktopWindow.TryOpen(logger, fonts);
+            if (window == null) return 1;
+            platform.urlOpener = new XdgUrlOpener(logger);
+        }
+
+        IDisposable? audio = null;
+        try
+        {
+            audio = InstallAudio(runtime, options, logger);
+            var frame = new DrawList();
+            // A scene that draws by itself (the demo) finds the frame's list here.
+            runtime.Services[typeof(DrawList)] = frame;
+            if (window != null) UiSystem.InstallDrawing(runtime, frame);
+
+            GameSetup.Install(runtime);
+            var first = runtime.Scenes.IsRegistered(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name;
+            logger.Write(LogLevel.Info, $"Loading the first scene '{first}'.");
+            runtime.Scenes.LoadNow(first);
+
+            if (window != null) RunWindow(runtime, window, frame, options, script);
+            else RunHeadless(runtime, options, script, logger);
+            logger.Write(LogLevel.Info, $"Stopped after {runtime.Clock.frameCount} frames.");
+            return 0;
+        }
+        finally
+        {
+            runtime.Audio.StopAll();
+            audio?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>The desktop sound device, or the silent one when muted, headless or without sound.</summary>
+    static IDisposable? InstallAudio(GameRuntime runtime, HostOptions options, Logger logger)
+    {
+        if (options.Mute || options.Headless)
+        {
+            logger.Write(LogLevel.Info, options.Mute ? "Sound is off (--mute)." : "Sound is off in a headless run.");
+            return null;
+        }
+        var device = RaylibAudioDevice.TryCreate();
+        if (device == null) return null; // the device has said why
+        runtime.Audio = device;
+        return device;
+    }
+
+    static void RunWindow(GameRuntime runtime, DesktopWindow window, DrawList frame, HostOptions options, InputScriptPlayer? script)
+    {
+        double elapsed = 0;
+        int frames = 0;
+        int appliedFrameRate = 60;
+        while (true)
+        {
+            window.BeforeStep(runtime, liveInput: script == null);
+            script?.FeedDue(runtime.Input, elapsed, runtime.Platform.screenHeight);
+
+            float dt = options.Frames != null || frames == 0 ? FixedFrameTime : Math.Clamp(window.FrameTime, 0f, LongestFrame);
+            runtime.Step(dt);
+            elapsed += dt;
+            frames++;
+
+            bool last = (options.Frames is { } limit && frames >= limit) || runtime.Platform.quitRequested || window.CloseRequested;
+            window.Present(frame, last ? options.ScreenshotPath : null);
+            if (last) break;
+
+            if (runtime.Platform.targetFrameRate is > 0 and var wanted && wanted != appliedFrameRate)
+            {
+                appliedFrameRate = wanted;
+                window.SetTargetFrameRate(wanted);
+            }
+        }
+    }
+
+    static void RunHeadless(GameRuntime runtime, HostOptions options, InputScriptPlayer? script, Logger logger)
+    {
+        if (options.ScreenshotPath != null)
+            logger.Write(LogLevel.Warning, "A headless run draws nothing, so no screenshot is saved (run without --headless, e.g. under xvfb-run).");
+        int limit = options.Frames ?? 0;
+        double elapsed = 0;
+        for (int i = 0; i < limit && !runtime.Platform.quitRequested; i++)
+        {
+            script?.FeedDue(runtime.Input, elapsed, runtime.Platform.screenHeight);
+            runtime.Step(FixedFrameTime);
+            elapsed += FixedFrameTime;
+        }
+    }
+}
