@@ -115,7 +115,7 @@ public class TweenTimingTests
         tween.AddOnFinished(() => finished++);
         rt.Step(Step);
         tween.tweenFactor = 1f;
-        Assert.Equal(1, rt.Clock.frameCount); // nothing applied yet: the value moves at the next step
+        Assert.True(tween.transform.localPosition.X < 10f); // nothing applied yet: the value moves at the next step
         rt.Step(Step);
         Assert.Equal(100f, tween.transform.localPosition.X, 3);
         Assert.Equal(1, finished);
