@@ -68,7 +68,7 @@ public sealed class InputScript
         if (!TryNumber(words[0], out double time) || time < 0) return $"'{words[0]}' is not a time in seconds";
         if (words.Length < 2) return "a verb must follow the time (tap, down, move, up, drag, key)";
         string verb = words[1].ToLowerInvariant();
-        var args = words.AsSpan(2);
+        var args = words[2..];
 
         string? WrongCount(int wanted) =>
             args.Length == wanted ? null : $"'{verb}' takes {wanted} value{(wanted == 1 ? "" : "s")}, found {args.Length}";

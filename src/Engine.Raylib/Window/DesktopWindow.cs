@@ -45,7 +45,7 @@ public sealed class DesktopWindow : IDisposable
         RL.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFrameRate(60);
+        RL.SetTargetFPS(60);
         return new DesktopWindow(logger, fonts);
     }
 
@@ -54,7 +54,7 @@ public sealed class DesktopWindow : IDisposable
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Paces the loop (the game asks for 60).</summary>
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFrameRate(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
 
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameTime => RL.GetFrameTime();

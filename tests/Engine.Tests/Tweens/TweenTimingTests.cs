@@ -205,6 +205,6 @@ public class TweenTimingTests
         Assert.Equal(updating - 1, rt.UpdatingBehaviours);
         rt.Steps(8);
         Assert.Equal(0, finished);
-        Assert.Equal(0.25f, tween.tweenFactor);
+        Assert.Equal(0.5f, tween.tweenFactor); // it still stepped in the frame whose end destroyed it
     }
 }

@@ -1,6 +1,7 @@
+using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Engine.Tests.Ui;
+namespace MobuGarage.Tests.UiToolkit;
 
 public class DragDropTests
 {
@@ -19,7 +20,8 @@ public class DragDropTests
     Item _item = null!;
     UIGrid _grid = null!;
 
-    // A grid of two items on the left (the second one is dragged), a container on the right, a drag root on top.
+    // A grid of two items on the left (the second one is dragged; a child with its own collider lies under it),
+    // a container on the right, a drag root on top.
     void Build(bool withDragRoot = true)
     {
         _w = new UiWorld();
@@ -27,7 +29,7 @@ public class DragDropTests
             .Child("Grid", g => g.At(-400, 0).Add<UIGrid>(out _grid, x => { x.cellWidth = 150; x.arrangement = UIGrid.Arrangement.Horizontal; })
                 .Child("A", a => a.Rect(100, 100, Color.white).Collider())
                 .Child("B", b => b.Rect(100, 100, Color.white).DragItem<Item>(i => i.dragRootName = withDragRoot ? "Panel_DragRoot" : null)
-                    .Child("Shine", s => s.Rect(40, 40, Color.white, depth: 1).Collider())))
+                    .Child("Shine", s => s.Rect(90, 90, Color.white, depth: -1).Collider())))
             .Child("Container_Box", c => c.At(300, 0).Rect(300, 300, Color.white).DropContainer()
                 .Child("Label_OnBox", l => l.Rect(50, 50, Color.white, depth: 1).Collider()));
         Ui.Object("Panel_DragRoot", _w.Root).Panel(10);
@@ -39,7 +41,7 @@ public class DragDropTests
     public void Dragging_onto_a_container_reparents_the_item_there_where_the_finger_let_go()
     {
         Build();
-        Assert.Equal(new Vector3(-250, 0, 0), _item.transform.localPosition); // second cell of the grid
+        Assert.Equal(new Vector3(150, 0, 0), _item.transform.localPosition); // second cell of the grid, at -250 on screen
 
         _w.Press(-250, 0);
         _w.MoveTo(-200, 0);
@@ -74,7 +76,7 @@ public class DragDropTests
         Assert.Equal(new[] { "none" }, _item.Surfaces);
         Assert.Equal("Grid", _item.transform.parent?.name);
         _w.Step();
-        Assert.Equal(new Vector3(-250, 0, 0), _item.transform.localPosition); // the grid put it back in its cell
+        Assert.Equal(new Vector3(150, 0, 0), _item.transform.localPosition); // the grid put it back in its cell
     }
 
     [Fact]
@@ -85,7 +87,7 @@ public class DragDropTests
         _w.Drag(-250, 0, 300, 0);
         Assert.Empty(_item.Surfaces);
         Assert.Equal("Grid", _item.transform.parent?.name);
-        Assert.Equal(new Vector3(-250, 0, 0), _item.transform.localPosition);
+        Assert.Equal(new Vector3(150, 0, 0), _item.transform.localPosition);
     }
 
     [Fact]
@@ -101,7 +103,7 @@ public class DragDropTests
         _w.Step();
         Assert.Empty(UiSystem.Of(_w.Runtime).DraggedItems);
         Assert.Empty(_item.Surfaces);
-        Assert.Empty(_w.Runtime.Logger.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(_w.Runtime.Logger.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -114,8 +116,8 @@ public class DragDropTests
         var list = new DrawList();
         UiSystem.Of(_w.Runtime).BuildDrawList(list);
         var quads = list.Commands.ToArray().Where(c => c.kind == DrawKind.Quad).ToArray();
-        // The item and its shine come last among the game panel's quads.
-        Assert.Equal(100f, quads[^2].transform.M11, 2);
+        // The item (100 wide) and the child under it (90) come last, above the container's label.
+        Assert.Equal(new[] { 90f, 100f }, quads[^2..].Select(q => MathF.Round(q.transform.M11)));
         _w.Release(-200, 0);
         Assert.Equal(0, widget.depth);
     }

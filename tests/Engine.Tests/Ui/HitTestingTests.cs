@@ -1,6 +1,7 @@
+using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Engine.Tests.Ui;
+namespace MobuGarage.Tests.UiToolkit;
 
 public class HitTestingTests
 {
@@ -27,7 +28,7 @@ public class HitTestingTests
     [Theory]
     // depths of A's panel, A's widget, B's panel, B's widget → the one on top (B is later in the tree)
     [InlineData(0, 0, 0, 0, "B")]   // all equal: tree order
-    [InlineData(0, 5, 0, 1, "A")]   // same panel depth: widget depth
+    [InlineData(0, 5, 0, 1, "A")]   // same panel depth: widget depth, across panels too
     [InlineData(2, 0, 1, 9, "A")]   // panel depth before widget depth
     [InlineData(1, 0, 2, 0, "B")]
     public void The_topmost_object_under_the_finger_takes_the_tap(int panelA, int depthA, int panelB, int depthB, string expected)

@@ -1,6 +1,7 @@
+using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Engine.Tests.Ui;
+namespace MobuGarage.Tests.UiToolkit;
 
 public class ToggleAndTypewriterTests
 {
@@ -77,12 +78,12 @@ public class ToggleAndTypewriterTests
         var calls = new List<string>();
         tw.onFinished.Add(new EventDelegate(() => { calls.Add("first"); tw.onFinished.Clear(); }));
         tw.onFinished.Add(new EventDelegate(() => calls.Add("second"))); // cleared by the first: not run
-        w.Step();
+        w.Step(3);
         Assert.Equal(new[] { "first" }, calls);
 
         tw.onFinished.Add(new EventDelegate(() => { calls.Add("adder"); tw.onFinished.Add(new EventDelegate(() => calls.Add("late"))); }));
         tw.ResetToBeginning();
-        w.Step();
+        w.Step(3);
         Assert.Equal(new[] { "first", "adder" }, calls); // the one added meanwhile waits for the next run
         Assert.Equal(2, tw.onFinished.Count);
     }

@@ -1,6 +1,7 @@
+using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Engine.Tests.Ui;
+namespace MobuGarage.Tests.UiToolkit;
 
 public class TouchEventTests
 {

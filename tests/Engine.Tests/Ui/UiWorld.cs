@@ -1,6 +1,7 @@
+using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Engine.Tests.Ui;
+namespace MobuGarage.Tests.UiToolkit;
 
 /// <summary>
 /// A headless runtime with a 1280×720 screen and one UI root, so one UI pixel is one screen pixel and the

@@ -192,9 +192,11 @@ public sealed class TransitionFXTests : IDisposable
         _fx.tweens_bus = Array.Empty<Tweener>();
 
         _fx.Show(true);
-
         Assert.Equal(-0.95f, _fx.Cutoff, Tolerance);
+
+        _game.Step();
         Assert.Equal(0, _game.Runtime.RunningRoutines);
+        Assert.Equal(-0.95f, _fx.Cutoff, Tolerance);
     }
 
     [Fact]

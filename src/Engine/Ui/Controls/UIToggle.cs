@@ -25,7 +25,8 @@ public class UIToggle : Behaviour, IClickHandler
         set => Set(value, notify: true);
     }
 
-    protected override void Awake() => EnsureInitialised();
+    // Not in Awake: builders set startsActive right after the component is added.
+    protected override void Start() => EnsureInitialised();
 
     void EnsureInitialised()
     {

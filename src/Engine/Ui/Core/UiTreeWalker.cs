@@ -2,8 +2,9 @@ namespace MobuGarage.Engine.Ui;
 
 /// <summary>
 /// One pass over the UI trees under the top-level panels: every active panel, widget and collider with its
-/// panel, depth, tree order and final alpha. Panels are ranked by depth then tree order; the rank of a thing
-/// is (panel rank, depth, tree order), highest on top. Buffers are kept between passes: nothing allocates
+/// panel, depth, tree order and final alpha. Panels are ranked by depth then tree order. Things are ordered
+/// by their panel's depth, then their own depth, then their panel's rank and their tree order: panels of equal
+/// depth interleave their widgets by depth. The last in that order is on top, for drawing and taps alike. Buffers are kept between passes: nothing allocates
 /// in the steady state.
 /// </summary>
 internal sealed class UiTreeWalker
@@ -200,7 +201,7 @@ internal sealed class UiTreeWalker
         }
     }
 
-    /// <summary>Sorts the widgets into drawing order: panel rank, depth, tree order.</summary>
+    /// <summary>Sorts the widgets into drawing order (bottom first).</summary>
     public void SortWidgetsForDrawing() => widgets.AsSpan(0, widgetCount).Sort(new WidgetComparer(panels));
 
     readonly struct WidgetComparer : IComparer<WidgetEntry>
@@ -209,9 +210,11 @@ internal sealed class UiTreeWalker
         public WidgetComparer(PanelEntry[] p) { _p = p; }
         public int Compare(WidgetEntry a, WidgetEntry b)
         {
-            int c = _p[a.panel].rank.CompareTo(_p[b.panel].rank);
+            int c = _p[a.panel].sortDepth.CompareTo(_p[b.panel].sortDepth);
             if (c != 0) return c;
             c = a.depth.CompareTo(b.depth);
+            if (c != 0) return c;
+            c = _p[a.panel].rank.CompareTo(_p[b.panel].rank);
             return c != 0 ? c : a.order.CompareTo(b.order);
         }
     }
@@ -219,9 +222,11 @@ internal sealed class UiTreeWalker
     /// <summary>True when hit <paramref name="a"/> lies above hit <paramref name="b"/>.</summary>
     public bool IsAbove(in HitEntry a, in HitEntry b)
     {
-        int c = panels[a.panel].rank.CompareTo(panels[b.panel].rank);
+        int c = panels[a.panel].sortDepth.CompareTo(panels[b.panel].sortDepth);
         if (c != 0) return c > 0;
         c = a.depth.CompareTo(b.depth);
+        if (c != 0) return c > 0;
+        c = panels[a.panel].rank.CompareTo(panels[b.panel].rank);
         return c != 0 ? c > 0 : a.order > b.order;
     }
 

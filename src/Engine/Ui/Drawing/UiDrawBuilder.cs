@@ -1,9 +1,9 @@
 namespace MobuGarage.Engine.Ui;
 
 /// <summary>
-/// Fills the frame's draw list from the UI trees: panels in ascending depth (ties in tree order), each panel's
-/// widgets in ascending depth (ties in tree order); a clipping panel's widgets sit between a push and a pop of
-/// its clip rectangle in screen pixels. Widgets at final alpha 0.001 or less are left out.
+/// Fills the frame's draw list from the UI trees, bottom first: by panel depth, then widget depth, then panel
+/// and tree order; each run of a clipping panel's widgets sits between a push and a pop of its clip rectangle
+/// in screen pixels. Widgets at final alpha 0.001 or less are left out.
 /// </summary>
 internal sealed class UiDrawBuilder
 {

@@ -19,6 +19,7 @@ public class TypewriterEffect : Behaviour
     [NonCloned] string _fullText = "";
     [NonCloned] int _shown;
     [NonCloned] float _next;
+    [NonCloned] bool _justBegun;
 
     /// <summary>The effect whose finished callbacks are running.</summary>
     public static TypewriterEffect? current { get; private set; }
@@ -49,6 +50,7 @@ public class TypewriterEffect : Behaviour
         _fullText = Label?.text ?? "";
         _shown = 0;
         _next = 0;
+        _justBegun = true;
         if (Label != null) Label.visibleCharacters = 0;
     }
 
@@ -67,9 +69,11 @@ public class TypewriterEffect : Behaviour
         var l = Label;
         if (l == null) { Complete(); return; }
         if (l.text != _fullText) { _fullText = l.text; _shown = Math.Min(_shown, _fullText.Length); }
-        _next -= Time.deltaTime;
+        // The first letter shows in the step that begins typing, the next ones as time goes by.
+        if (_justBegun) _justBegun = false;
+        else _next -= Time.deltaTime;
         float step = 1f / Math.Max(1, charsPerSecond);
-        while (_next <= 0 && _shown < _fullText.Length)
+        while (_next <= 1e-6f && _shown < _fullText.Length)
         {
             char c = _fullText[_shown++];
             _next += step;

@@ -58,14 +58,6 @@ public static class TransitionView
             new Keyframe(1f, 1f, 0f, 0f));
         run.enabled = false;
 
-        var shadowObject = new GameObject("Bus_Shadow", bus.transform);
-        shadowObject.transform.localPosition = new Vector3(0, -118, 0);
-        var shadow = shadowObject.AddComponent<UIColorRect>();
-        shadow.SetDimensions(320, 28);
-        shadow.cornerRadius = 14f;
-        shadow.color = ArtStyle.ToColor(ArtStyle.Shadow);
-        shadow.depth = 1;
-
         var bodyObject = new GameObject("Bus_Body", bus.transform);
         var body = bodyObject.AddComponent<UISprite>();
         body.spriteName = BusSideArt.SideName(look);

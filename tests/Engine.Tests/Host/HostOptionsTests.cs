@@ -1,0 +1,78 @@
+using MobuGarage.Engine.Raylib;
+
+namespace MobuGarage.Engine.Tests.Host;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var o = HostOptions.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--language", "ko", "--seed", "-7", "--frames", "120",
+            "--screenshot", "shot.png", "--input", "taps.txt", "--headless", "--mute",
+        });
+        Assert.Null(o.Error);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(SystemLanguage.Korean, o.Language);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal("taps.txt", o.InputScriptPath);
+        Assert.True(o.Headless);
+        Assert.True(o.Mute);
+        Assert.False(o.ShowHelp);
+    }
+
+    [Fact]
+    public void NoFlagsMeansAWindowWithDefaults()
+    {
+        var o = HostOptions.Parse(Array.Empty<string>());
+        Assert.Null(o.Error);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Language);
+        Assert.Null(o.Frames);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("--language=id", "Indonesian")]
+    [InlineData("--language=EN", "English")]
+    [InlineData("--frames=5", "5")]
+    [InlineData("--seed=42", "42")]
+    public void ValuesMayFollowAnEqualsSign(string arg, string expected)
+    {
+        var o = HostOptions.Parse(new[] { arg });
+        Assert.Null(o.Error);
+        string actual = o.Language?.ToString() ?? o.Frames?.ToString() ?? o.Seed!.Value.ToString();
+        Assert.Equal(expected, actual);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--language", "fr" }, "--language takes en, ko or id")]
+    [InlineData(new[] { "--frames", "0" }, "--frames takes a whole number above 0")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames takes a whole number above 0")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames takes a whole number above 0")]
+    [InlineData(new[] { "--seed", "x" }, "--seed takes a whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--screenshot", "--mute" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "game.exe" }, "unknown option 'game.exe'")]
+    [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    public void BadCommandLinesSayWhy(string[] args, string message)
+    {
+        var o = HostOptions.Parse(args);
+        Assert.NotNull(o.Error);
+        Assert.Contains(message, o.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpWinsEvenWithoutFrames(string flag)
+    {
+        var o = HostOptions.Parse(new[] { "--headless", flag });
+        Assert.True(o.ShowHelp);
+        Assert.Null(o.Error);
+    }
+}
