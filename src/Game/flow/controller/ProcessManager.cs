@@ -1,0 +1,362 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The controller of the main scene: starts the game (tutorial or garage), runs events of three missions and the
+/// sticker reward, free play behind a rewarded ad, brings the garage back after every run, asks for a review now
+/// and then, and answers the back key.
+/// A run is under way exactly while <see cref="MissionList"/> is set. Timed steps that belong to a run the child
+/// has left (the clock-tower zoom's start, the reward's end) are recognised and change nothing, so two missions
+/// never run at once.
+/// </summary>
+public class ProcessManager : Behaviour
+{
+    Lumo_Manager? lm;
+    const string filepath = "Prefabs/Missions/";
+    public string dialogue_tutorial = "Mission_Tutorial";
+    public string[] dialogue_missions = Array.Empty<string>();
+    public Background_MainGarage? bg_MainGarage;
+    public UIPanel? panel_Mission;
+    List<int>? MissionList;
+    public UIPanel? panel_mainUI;
+    public UIPanel? panel_missionCancel;
+    public StickerEarn? stickerEarn;
+    bool bFreePlay;
+    public UIPanel? panel_freePlay;
+    public AudioClip? bgm_maingarage;
+    bool istutorial;
+    public UIPanel? panel_setting;
+    public UIPanel? panel_stickerbook;
+    public UIPanel? panel_msgbox;
+    public UIPanel? panel_moreapps;
+
+    /// <summary>Bumped whenever a run begins or is left; a delayed step of an older run sees a different number.</summary>
+    int runNumber;
+    /// <summary>Clock-tower zooms of left runs whose "start the first mission" call is still to come.</summary>
+    int staleZoomCalls;
+    bool zoomPending;
+
+    Lumo_Manager? lumoMng => lm is { IsAlive: true } ? lm : lm = FindObjectOfType<Lumo_Manager>();
+
+    /// <summary>The missions still to play; none while no run is under way.</summary>
+    public IReadOnlyList<int>? PendingMissions => MissionList;
+    public bool IsRunUnderway => MissionList != null;
+    public bool IsTutorial => istutorial;
+    public bool IsFreePlay => bFreePlay;
+
+    // ---- start ----
+
+    protected override void Start()
+    {
+        RemoteConfigManager.Instance.InitializeFirebase();
+        var settings = SettingInfo.Instance;
+        settings.Load_BGMState();
+        settings.Load_AudioFXState();
+        Screen.sleepTimeout = SleepTimeout.NeverSleep;
+        Application.targetFrameRate = 60;
+        if (settings.Load_TutorialState())
+        {
+            ShowMainGarage();
+        }
+        else
+        {
+            istutorial = true;
+            MissionList = new List<int>();
+            runNumber++;
+            MissionStart(-1);
+        }
+    }
+
+    // ---- events ----
+
+    public void StartEvent()
+    {
+        if (MissionList != null) return;
+        bFreePlay = false;
+        Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
+        MissionList = RandomMission();
+        runNumber++;
+        zoomPending = true;
+        bg_MainGarage?.TowerClock_Zoom();
+        if (stickerEarn != null) stickerEarn.curSlot = 0;
+        Hide(panel_mainUI);
+    }
+
+    /// <summary>Three distinct mission numbers in the order of play.</summary>
+    public List<int> RandomMission()
+    {
+        var pool = Enumerable.Range(0, dialogue_missions.Length).ToList();
+        var result = new List<int>(3);
+        for (int k = 0; k < 3 && pool.Count > 0; k++)
+        {
+            int i = Rng.Range(0, pool.Count);
+            result.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
+        return result;
+    }
+
+    /// <summary>Starts the next queued mission; reached from the clock-tower zoom 6 s after an event starts.</summary>
+    public void ReadyEvent()
+    {
+        if (staleZoomCalls > 0)
+        {
+            // The zoom of a run the child has already left.
+            staleZoomCalls--;
+            return;
+        }
+        zoomPending = false;
+        StartNextMission();
+    }
+
+    void StartNextMission()
+    {
+        if (MissionList == null || MissionList.Count == 0) return;
+        int next = MissionList[0];
+        MissionStart(next);
+        // MissionStart may have abandoned the run (missing template).
+        if (MissionList is { Count: > 0 } && MissionList[0] == next) MissionList.RemoveAt(0);
+    }
+
+    public void MissionStart(int index)
+    {
+        string name;
+        if (index == -1)
+        {
+            name = dialogue_tutorial;
+        }
+        else if (index < 0 || index >= dialogue_missions.Length)
+        {
+            return;
+        }
+        else
+        {
+            name = dialogue_missions[index];
+            Show(panel_missionCancel);
+        }
+
+        if (!bFreePlay) lumoMng?.RequestInterstitial();
+
+        var template = Resources.Load<Template>(filepath + name);
+        if (template == null)
+        {
+            Log.Error($"Mission template not found: {filepath + name}");
+            AbandonRun();
+            return;
+        }
+        var parent = panel_Mission != null ? panel_Mission.transform : null;
+        var mission = template.Instantiate(parent);
+        if (parent != null && mission.transform.parent != parent) mission.transform.SetParent(parent, false);
+        mission.transform.localScale = Vector3.One;
+        mission.transform.localPosition = Vector3.Zero;
+        UITools.MarkParentAsChanged(mission);
+        Hide(panel_mainUI);
+    }
+
+    /// <summary>A run that cannot go on (its mission is missing) goes back to the garage without a sticker.</summary>
+    void AbandonRun()
+    {
+        if (istutorial)
+        {
+            // The tour was not seen, so the tutorial flag is not saved: it plays again next start.
+            istutorial = false;
+            MissionList = null;
+            ShowMainGarage();
+            TransitionFX.Instance.Hide(true);
+            return;
+        }
+        if (MissionList == null) return;
+        MissionList.Clear();
+        EarnStickerEfeect_Finished();
+    }
+
+    /// <summary>A mission has ended (before its object is destroyed).</summary>
+    public void MissionEnd()
+    {
+        // The run was left already (or never existed): nothing to continue and no sticker to earn.
+        if (MissionList == null || istutorial) return;
+        if (bFreePlay || MissionList.Count > 0)
+        {
+            EarnStickerEfeect_Finished();
+            return;
+        }
+        if (stickerEarn == null)
+        {
+            EarnStickerEfeect_Finished();
+            return;
+        }
+        int run = runNumber;
+        stickerEarn.ShowEarnEffect(() =>
+        {
+            // The reward of a run the child left during the reward must not touch a newer run.
+            if (run == runNumber) EarnStickerEfeect_Finished();
+        });
+    }
+
+    public void EarnStickerEfeect_Finished()
+    {
+        if (MissionList == null) return;
+        if (MissionList.Count > 0)
+        {
+            StartNextMission();
+            return;
+        }
+        ShowMainGarage();
+        if (stickerEarn != null) Hide(stickerEarn.myPanel);
+        TransitionFX.Instance.Hide(true);
+        MissionList = null;
+    }
+
+    public void TutorialEnd()
+    {
+        if (!istutorial) return;
+        istutorial = false;
+        ShowMainGarage();
+        TransitionFX.Instance.Hide(true);
+        MissionList = null;
+        SettingInfo.Instance.Save_TutorialState(true);
+    }
+
+    public void ShowMainGarage()
+    {
+        if (!bFreePlay) lumoMng?.ShowInterstitial();
+        AppInterestRequest();
+        lumoMng?.ShowBanner();
+        bg_MainGarage?.Show();
+        Show(panel_mainUI);
+        Hide(panel_missionCancel);
+        BGM_Manager.Instance.Play(bgm_maingarage);
+    }
+
+    // ---- free play ----
+
+    public void OnClick_FreePlay(string number)
+    {
+        // Only a whole number naming a mission of the list starts anything; the carousel stays open otherwise.
+        if (!int.TryParse(number, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index)
+            || index < 0 || index >= dialogue_missions.Length)
+        {
+            Log.Error($"Free play refused an unknown mission number: {number}");
+            return;
+        }
+        StartFreePlay(new List<int> { index });
+        Hide(panel_freePlay);
+    }
+
+    public void StartFreePlay(List<int> mission)
+    {
+        if (MissionList != null) return;
+        if (mission.Count == 0 || mission.Any(i => i < 0 || i >= dialogue_missions.Length)) return;
+        int asked = runNumber;
+        var ads = lumoMng;
+        Action<Lumo_Manager.RewardResultType> answer = result =>
+        {
+            // An answer that comes after another run has started (or one was left) changes nothing.
+            if (MissionList != null || asked != runNumber) return;
+            switch (result)
+            {
+                case Lumo_Manager.RewardResultType.Success:
+                    bFreePlay = true;
+                    Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
+                    MissionList = mission;
+                    runNumber++;
+                    StartNextMission();
+                    break;
+                case Lumo_Manager.RewardResultType.Notload:
+                    MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_AdLoadFailed"), MessageBox.Type.Ok, null);
+                    break;
+                default:
+                    MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_AdClose"), MessageBox.Type.Ok, null);
+                    break;
+            }
+        };
+        if (ads != null) ads.ShowReward(answer);
+        else answer(Lumo_Manager.RewardResultType.Success);
+    }
+
+    public void OnClick_FreePlayOpen() => Show(panel_freePlay);
+    public void OnClick_FreePlayClose() => Hide(panel_freePlay);
+    public void OnClick_OpenMoreApps() => Show(panel_moreapps);
+    public void OnClick_CloseMoreApps() => Hide(panel_moreapps);
+
+    // ---- leaving and quitting ----
+
+    public void OnClick_MissionCancel() =>
+        MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_ExitMission"), MessageBox.Type.YesOrNo, MissionExit);
+
+    public void MissionExit(bool result)
+    {
+        if (!result || MissionList == null) return;
+        foreach (var mission in FindObjectsOfType<Mission>()) Destroy(mission.gameObject);
+        MissionList.Clear();
+        if (zoomPending)
+        {
+            staleZoomCalls++;
+            zoomPending = false;
+        }
+        runNumber++;
+        DialogueWindow.Instance.SetTerm(null, "", "", null);
+        EarnStickerEfeect_Finished();
+    }
+
+    public void Application_Quit(bool result)
+    {
+        if (result) Application.Quit();
+    }
+
+    // ---- review prompt ----
+
+    public void AppInterestRequest()
+    {
+        var settings = SettingInfo.Instance;
+        if (!settings.Load_ReviewRequest()) return;
+        int count = settings.Load_PlayCount() + 1;
+        if (count < 11)
+        {
+            settings.Save_PlayCount(count);
+            return;
+        }
+        MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_ReviewReq_001"), MessageBox.Type.YesOrNo, AppInterestResponse);
+    }
+
+    public void AppInterestResponse(bool result)
+    {
+        var settings = SettingInfo.Instance;
+        if (!result)
+        {
+            settings.Save_PlayCount(0);
+            return;
+        }
+        settings.Save_ReviewRequest(false);
+        Application.OpenURL(StorePage.Url);
+    }
+
+    // ---- the back key ----
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (IsOpen(panel_freePlay)) { Hide(panel_freePlay); return; }
+        if (IsOpen(panel_msgbox)) { MessageBox.Instance.KeyDownEscape(); return; }
+        if (IsOpen(panel_setting))
+        {
+            var window = panel_setting!.GetComponent<SettingWindow>();
+            Hide(window?.this_panel);
+            return;
+        }
+        if (IsOpen(panel_stickerbook))
+        {
+            panel_stickerbook!.GetComponent<StickerBookWindow>()?.CloseWindow();
+            return;
+        }
+        if (istutorial) return;
+        if (MissionList != null) { OnClick_MissionCancel(); return; }
+        MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_QuitApp"), MessageBox.Type.YesOrNo, Application_Quit);
+    }
+
+    static bool IsOpen(UIPanel? panel) => panel != null && panel.alpha > 0f;
+    static void Show(UIPanel? panel) { if (panel != null) panel.alpha = 1f; }
+    static void Hide(UIPanel? panel) { if (panel != null) panel.alpha = 0f; }
+}

@@ -1,0 +1,57 @@
+using MobuGarage.Engine.Raylib;
+
+namespace MobuGarage.Engine.Tests.Host;
+
+public class RecentlyUsedCacheTests
+{
+    readonly List<string> _evicted = new();
+
+    RecentlyUsedCache<string, string> Cache(int entries, long cost = long.MaxValue) => new(entries, cost, _evicted.Add);
+
+    [Fact]
+    public void TheLeastRecentlyUsedGoesFirst()
+    {
+        var cache = Cache(2);
+        cache.Add("a", "A", 1);
+        cache.Add("b", "B", 1);
+        Assert.True(cache.TryGet("a", out _)); // a is now newer than b
+        cache.Add("c", "C", 1);
+
+        Assert.Equal(new[] { "B" }, _evicted);
+        Assert.True(cache.TryGet("a", out var a));
+        Assert.Equal("A", a);
+        Assert.False(cache.TryGet("b", out _));
+        Assert.Equal(2, cache.Count);
+    }
+
+    [Fact]
+    public void TheCostLimitDropsAsManyAsNeededButKeepsTheNewest()
+    {
+        var cache = Cache(100, cost: 10);
+        cache.Add("a", "A", 4);
+        cache.Add("b", "B", 4);
+        cache.Add("c", "C", 6);
+        Assert.Equal(new[] { "A", "B" }, _evicted);
+        Assert.Equal(6, cache.TotalCost);
+
+        // Bigger than the whole budget: still kept, since it is about to be drawn.
+        cache.Add("huge", "H", 50);
+        Assert.True(cache.TryGet("huge", out _));
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(50, cache.TotalCost);
+    }
+
+    [Fact]
+    public void ReplacingAKeyFreesTheOldValueOnce()
+    {
+        var cache = Cache(4);
+        cache.Add("a", "old", 3);
+        cache.Add("a", "new", 2);
+        Assert.Equal(new[] { "old" }, _evicted);
+        Assert.Equal(2, cache.TotalCost);
+        cache.Clear();
+        Assert.Equal(new[] { "old", "new" }, _evicted);
+        Assert.Equal(0, cache.Count);
+        Assert.Equal(0, cache.TotalCost);
+    }
+}

@@ -1,0 +1,71 @@
+using MobuGarage.Engine.Raylib;
+using SkiaSharp;
+
+namespace MobuGarage.Engine.Tests.Host;
+
+/// <summary>The shipped font measures and paints the game's three languages (Hangul included, not boxes).</summary>
+public class ShippedFontTests
+{
+    static readonly SKTypeface Face = LoadShipped();
+
+    static SKTypeface LoadShipped()
+    {
+        var path = ShippedFont.Locate();
+        Assert.NotNull(path);
+        return ShippedFont.Load(path: path);
+    }
+
+    [Theory]
+    [InlineData("Hello, Mobu!")]
+    [InlineData("안녕, 모부!")]
+    [InlineData("Halo, Mobu! Ayo cuci busnya")]
+    [InlineData("스티커북 0123456789 ?")]
+    public void EveryCharacterOfTheGamesLanguagesHasAGlyph(string text)
+    {
+        using var font = ShippedFont.At(Face, 24);
+        Assert.True(font.ContainsGlyphs(text), $"the shipped font is missing glyphs of '{text}'");
+    }
+
+    [Fact]
+    public void WidthsGrowWithTheSizeAndTheText()
+    {
+        var metrics = new SkiaFontMetrics(Face);
+        float one = metrics.MeasureWidth("안녕", 20);
+        Assert.True(one > 20, "two Hangul syllables are wider than one em");
+        Assert.Equal(2 * one, metrics.MeasureWidth("안녕", 40), 2);
+        Assert.True(metrics.MeasureWidth("Hello, Mobu!", 20) > metrics.MeasureWidth("Hello", 20));
+        Assert.Equal(0, metrics.MeasureWidth("", 20));
+        Assert.Equal(0, metrics.MeasureWidth("abc", 0));
+        Assert.InRange(metrics.LineHeight(20), 20, 40);
+    }
+
+    [Fact]
+    public void PaintedTextCoversAboutItsMeasuredBox()
+    {
+        var metrics = new SkiaFontMetrics(Face);
+        var image = new TextRasteriser(metrics).Paint("모부 Mobu", 32);
+        Assert.NotNull(image);
+        Assert.Equal((int)MathF.Ceiling(metrics.MeasureWidth("모부 Mobu", 32)) + 2 * image.Padding, image.Width);
+
+        // Premultiplied white: every channel is the coverage, and some texels are fully covered.
+        int covered = 0;
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+        {
+            Assert.Equal(image.Rgba[i + 3], image.Rgba[i]);
+            if (image.Rgba[i + 3] == 255) covered++;
+        }
+        Assert.True(covered > 100);
+    }
+
+    [Fact]
+    public void LinesStackByTheLineHeightAndBlankTextPaintsNothing()
+    {
+        var metrics = new SkiaFontMetrics(Face);
+        var painter = new TextRasteriser(metrics);
+        var one = painter.Paint("Mobu", 30)!;
+        var two = painter.Paint("Mobu\n모부", 30)!;
+        Assert.Equal(metrics.LineHeight(30), two.Height - one.Height, 1);
+        Assert.Null(painter.Paint("   ", 30));
+        Assert.Null(painter.Paint("", 30));
+    }
+}
