@@ -30,9 +30,12 @@ public class RecentlyUsedCacheTests
         var cache = Cache(100, cost: 10);
         cache.Add("a", "A", 4);
         cache.Add("b", "B", 4);
-        cache.Add("c", "C", 6);
+        cache.Add("c", "C", 7);
         Assert.Equal(new[] { "A", "B" }, _evicted);
-        Assert.Equal(6, cache.TotalCost);
+        Assert.Equal(7, cache.TotalCost);
+
+        cache.Add("d", "D", 3); // exactly at the limit is fine
+        Assert.Equal(new[] { "A", "B" }, _evicted);
 
         // Bigger than the whole budget: still kept, since it is about to be drawn.
         cache.Add("huge", "H", 50);

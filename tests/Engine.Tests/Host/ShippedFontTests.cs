@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using MobuGarage.Engine.Raylib;
 using SkiaSharp;
 
@@ -8,11 +9,14 @@ public class ShippedFontTests
 {
     static readonly SKTypeface Face = LoadShipped();
 
-    static SKTypeface LoadShipped()
+    /// <summary>The font file in the source tree, found from this file's own path (test output folders vary).</summary>
+    static SKTypeface LoadShipped([CallerFilePath] string here = "")
     {
-        var path = ShippedFont.Locate();
-        Assert.NotNull(path);
-        return ShippedFont.Load(path: path);
+        var path = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "src", "Game", ShippedFont.Folder, ShippedFont.FileName));
+        Assert.True(File.Exists(path), $"the font is not shipped at {path}");
+        var face = SKTypeface.FromFile(path);
+        Assert.NotNull(face);
+        return face;
     }
 
     [Theory]
@@ -64,7 +68,8 @@ public class ShippedFontTests
         var painter = new TextRasteriser(metrics);
         var one = painter.Paint("Mobu", 30)!;
         var two = painter.Paint("Mobu\n모부", 30)!;
-        Assert.Equal(metrics.LineHeight(30), two.Height - one.Height, 1);
+        float lineHeight = metrics.LineHeight(30);
+        Assert.InRange(two.Height - one.Height, lineHeight - 1, lineHeight + 1); // heights are whole texels
         Assert.Null(painter.Paint("   ", 30));
         Assert.Null(painter.Paint("", 30));
     }

@@ -5,7 +5,7 @@ using MobuGarage.Game.Tests.Harness;
 namespace MobuGarage.Game.Tests.Messages;
 
 /// <summary>
-/// A scene with only a UI camera and a UI root, filled by the given builder, as the main scene would hold it:
+/// A scene with only a UI root and its camera, filled by the given builder as the main scene would fill it:
 /// taps go through the toolkit's real hit-testing.
 /// </summary>
 public static class UiTestScene
@@ -17,12 +17,8 @@ public static class UiTestScene
         UIRoot? root = null;
         game.Runtime.Scenes.Register(Name, _ =>
         {
-            var cameraObject = new GameObject("Camera_UI");
-            cameraObject.AddComponent<Camera>();
-            cameraObject.AddComponent<UICamera>();
-            var rootObject = new GameObject("UI Root");
-            root = rootObject.AddComponent<UIRoot>();
-            build(rootObject.transform);
+            var node = Ui.Root().Keep(out root);
+            build(node.transform);
         });
         game.Load(Name);
         game.Step();

@@ -68,7 +68,7 @@ internal sealed class UiTreeWalker
             _tops.Add(p);
         }
         // Tree order across separate trees: creation order of their tops.
-        _tops.Sort(static (a, b) => a.gameObject.creationIndex.CompareTo(b.gameObject.creationIndex));
+        _tops.Sort(_byCreation);
         for (int i = 0; i < _tops.Count; i++)
         {
             var top = _tops[i];
@@ -186,30 +186,47 @@ internal sealed class UiTreeWalker
     {
         if (_panelOrder.Length < panelCount) _panelOrder = new int[panels.Length];
         for (int i = 0; i < panelCount; i++) _panelOrder[i] = i;
-        _panelOrder.AsSpan(0, panelCount).Sort(new PanelComparer(panels));
+        _panelComparer.panels = panels;
+        _panelOrder.AsSpan(0, panelCount).Sort(_comparePanels);
         for (int r = 0; r < panelCount; r++) panels[_panelOrder[r]].rank = r;
     }
 
-    readonly struct PanelComparer : IComparer<int>
+    // Sorts take kept delegates: a comparer object or struct would cost an allocation at every pass.
+    readonly PanelComparer _panelComparer = new();
+    readonly WidgetComparer _widgetComparer = new();
+    readonly Comparison<int> _comparePanels;
+    readonly Comparison<WidgetEntry> _compareWidgets;
+
+    public UiTreeWalker()
     {
-        readonly PanelEntry[] _p;
-        public PanelComparer(PanelEntry[] p) { _p = p; }
+        _comparePanels = _panelComparer.Compare;
+        _compareWidgets = _widgetComparer.Compare;
+    }
+    readonly Comparison<UIPanel> _byCreation = static (a, b) => a.gameObject.creationIndex.CompareTo(b.gameObject.creationIndex);
+
+    sealed class PanelComparer : IComparer<int>
+    {
+        public PanelEntry[] panels = Array.Empty<PanelEntry>();
         public int Compare(int a, int b)
         {
-            int c = _p[a].sortDepth.CompareTo(_p[b].sortDepth);
-            return c != 0 ? c : _p[a].order.CompareTo(_p[b].order);
+            int c = panels[a].sortDepth.CompareTo(panels[b].sortDepth);
+            return c != 0 ? c : panels[a].order.CompareTo(panels[b].order);
         }
     }
 
     /// <summary>Sorts the widgets into drawing order (bottom first).</summary>
-    public void SortWidgetsForDrawing() => widgets.AsSpan(0, widgetCount).Sort(new WidgetComparer(panels));
-
-    readonly struct WidgetComparer : IComparer<WidgetEntry>
+    public void SortWidgetsForDrawing()
     {
-        readonly PanelEntry[] _p;
-        public WidgetComparer(PanelEntry[] p) { _p = p; }
+        _widgetComparer.panels = panels;
+        widgets.AsSpan(0, widgetCount).Sort(_compareWidgets);
+    }
+
+    sealed class WidgetComparer : IComparer<WidgetEntry>
+    {
+        public PanelEntry[] panels = Array.Empty<PanelEntry>();
         public int Compare(WidgetEntry a, WidgetEntry b)
         {
+            var _p = panels;
             int c = _p[a.panel].sortDepth.CompareTo(_p[b.panel].sortDepth);
             if (c != 0) return c;
             c = a.depth.CompareTo(b.depth);

@@ -30,8 +30,10 @@ public class DialogueManager : Behaviour
             }
             catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException or FormatException)
             {
-                // A broken script gives no rows; every step then ends without effect and the load is tried again.
+                // A broken script gives no rows (not the ones read before the fault); every step then ends
+                // without effect and the load is tried again.
                 Log.Error($"Dialogue script '{datafile?.name}' could not be read: {e.Message}");
+                dialoguedata = new MobuGarageData_DialogueData();
             }
             return dialoguedata;
         }

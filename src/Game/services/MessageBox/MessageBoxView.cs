@@ -30,7 +30,7 @@ public static class MessageBoxView
     const float WindowScale = 1.2f;
     const int WindowWidth = (int)(660 * WindowScale), WindowHeight = (int)(380 * WindowScale);
     const int RoundButtonSize = 160, OkWidth = 280, OkHeight = 120;
-    const float ButtonRowY = -120f;
+    const float ButtonRowY = -105f;
     // Far larger than any screen, so the backdrop covers every aspect ratio.
     const int BackdropSize = 6000;
 
@@ -41,63 +41,36 @@ public static class MessageBoxView
     /// <summary>Builds the box under <paramref name="uiParent"/> (hidden, queue empty) and returns it.</summary>
     public static MessageBox Build(Transform uiParent, int depth = PanelDepth)
     {
-        var root = new GameObject(PanelName, uiParent);
-        var panel = root.AddComponent<UIPanel>();
-        panel.depth = depth;
-        panel.alpha = 0f;
-        var box = root.AddComponent<MessageBox>();
-        box.panel_main = panel;
-
-        var backdrop = new GameObject(BackdropName, root.transform);
-        var dim = backdrop.AddComponent<UIColorRect>();
-        dim.SetDimensions(BackdropSize, BackdropSize);
-        dim.color = Dim;
-        dim.depth = 0;
-        backdrop.AddComponent<BoxCollider2D>().size = new Vector2(BackdropSize, BackdropSize);
-
-        var window = new GameObject(WindowName, root.transform);
-        window.transform.localPosition = new Vector3(0, 20, 0);
-        var frame = window.AddComponent<UISprite>();
-        frame.spriteName = WindowSprite;
-        frame.SetDimensions(WindowWidth, WindowHeight);
-        frame.depth = 1;
-
-        var labelObject = new GameObject(LabelName, window.transform);
-        labelObject.transform.localPosition = new Vector3(0, 75, 0);
-        var label = labelObject.AddComponent<UILabel>();
-        label.overflowMethod = UILabel.Overflow.ShrinkContent;
-        label.SetDimensions(640, 190);
-        label.fontSize = 40;
-        label.spacingY = 6;
-        label.color = TextColour;
-        label.depth = 2;
-        box.lbl_msg = label;
-
-        box.btn_yes = Button(window.transform, YesName, YesSprite, new Vector2(-150, ButtonRowY), RoundButtonSize, RoundButtonSize,
-            box, nameof(MessageBox.OnClick_Yes), SoundNames.MessageYes);
-        box.btn_no = Button(window.transform, NoName, NoSprite, new Vector2(150, ButtonRowY), RoundButtonSize, RoundButtonSize,
-            box, nameof(MessageBox.OnClick_No), SoundNames.MessageNo);
-        box.btn_ok = Button(window.transform, OkName, OkSprite, new Vector2(0, ButtonRowY), OkWidth, OkHeight,
-            box, nameof(MessageBox.OnClick_OK), SoundNames.MessageYes);
+        MessageBox box = null!;
+        Ui.Object(PanelName, uiParent).Panel(depth, alpha: 0f).Add<MessageBox>(out box)
+            .Do(n => box.panel_main = n.gameObject.GetComponent<UIPanel>())
+            .Child(BackdropName, b => b.Rect(BackdropSize, BackdropSize, Dim).Collider(BackdropSize, BackdropSize))
+            .Child(WindowName, w => w.At(0, 20).Sprite(WindowSprite, depth: 1).Size(WindowWidth, WindowHeight)
+                .Child(LabelName, l => l.At(0, 75).Label("", fontSize: 40, color: TextColour, depth: 2, setup: label =>
+                {
+                    label.overflowMethod = UILabel.Overflow.ShrinkContent;
+                    label.SetDimensions(640, 190);
+                    label.spacingY = 6;
+                    box.lbl_msg = label;
+                }))
+                .Child(YesName, b => RoundButton(b, YesSprite, -150, box, nameof(MessageBox.OnClick_Yes), SoundNames.MessageYes)
+                    .Keep(out box.btn_yes))
+                .Child(NoName, b => RoundButton(b, NoSprite, 150, box, nameof(MessageBox.OnClick_No), SoundNames.MessageNo)
+                    .Keep(out box.btn_no))
+                .Child(OkName, b => b.At(0, ButtonRowY).Sprite(OkSprite, depth: 3).Size(OkWidth, OkHeight).Collider(OkWidth, OkHeight)
+                    .Do(n => BindButton(n, box, nameof(MessageBox.OnClick_OK), SoundNames.MessageYes))
+                    .Keep(out box.btn_ok)));
         return box;
     }
 
-    static GameObject Button(Transform parent, string name, string sprite, Vector2 at, int width, int height,
-        MessageBox box, string method, string clickSound)
-    {
-        var go = new GameObject(name, parent);
-        go.transform.localPosition = new Vector3(at, 0);
-        var face = go.AddComponent<UISprite>();
-        face.spriteName = sprite;
-        face.SetDimensions(width, height);
-        face.depth = 3;
-        if (width == height) go.AddComponent<CircleCollider2D>().radius = width / 2f;
-        else go.AddComponent<BoxCollider2D>().size = new Vector2(width, height);
+    static UiNode RoundButton(UiNode node, string sprite, float x, MessageBox box, string method, string clickSound) =>
+        node.At(x, ButtonRowY).Sprite(sprite, depth: 3).Size(RoundButtonSize, RoundButtonSize)
+            .Add<CircleCollider2D>(c => c.radius = RoundButtonSize / 2f)
+            .Do(n => BindButton(n, box, method, clickSound));
 
-        var button = go.AddComponent<UIButton>();
-        button.pressedColor = Pressed;
-        button.onClick.Add(new EventDelegate(box, method));
-        go.AddComponent<UIAudio>().clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + clickSound);
-        return go;
-    }
+    // Bound to the box by method name, darkened while the finger is down, with its own click sound.
+    static void BindButton(UiNode node, MessageBox box, string method, string clickSound) =>
+        node.Button(box, method)
+            .Do(n => n.gameObject.GetComponent<UIButton>()!.pressedColor = Pressed)
+            .Add<UIAudio>(a => a.clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + clickSound));
 }

@@ -29,67 +29,61 @@ public static class TransitionView
     /// <summary>Builds the transition under <paramref name="uiParent"/>, clear, and returns it.</summary>
     public static TransitionFX Build(Transform uiParent, int depth = PanelDepth)
     {
-        var root = new GameObject(PanelName, uiParent);
-        var panel = root.AddComponent<UIPanel>();
-        panel.depth = depth;
-        var fx = root.AddComponent<TransitionFX>();
-
-        var overlayObject = new GameObject(OverlayName, root.transform);
-        var overlay = overlayObject.AddComponent<MeshRenderer>();
-        overlay.SetDimensions(1282, UIRoot.DefaultHeight + 2);
-        overlay.depth = 0;
-        overlay.material = new Material("Custom/TransitionCutoff") { mainTexture = TransitionMasks.CreateCurtain() };
-        overlay.material.SetFloat(TransitionFX.CutoffProperty, TransitionFX.ClearCutoff);
-        fx.rend_target = overlay;
-        fx.tex_show = TransitionMasks.CreateShowMask();
-        fx.tex_hide = TransitionMasks.CreateHideMask();
-        overlay.material.SetTexture(TransitionFX.MaskProperty, fx.tex_hide);
-        fx.clip_audio = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TransitionSwoosh);
-
         var look = ArtStyle.Bus(BusLookKey);
-        var bus = new GameObject(BusName, root.transform);
-        var run = bus.AddComponent<TweenPosition>();
-        run.duration = Duration;
         // Straight across during the crossing, then parked off screen while the run finishes.
         float slope = 1f / BusCrossing;
-        run.animationCurve = new AnimationCurve(
+        var run = new AnimationCurve(
             new Keyframe(0f, 0f, slope, slope),
             new Keyframe(BusCrossing, 1f, slope, 0f),
             new Keyframe(1f, 1f, 0f, 0f));
-        run.enabled = false;
 
-        var bodyObject = new GameObject("Bus_Body", bus.transform);
-        var body = bodyObject.AddComponent<UISprite>();
-        body.spriteName = BusSideArt.SideName(look);
-        body.SetDimensions(BusSideArt.Width, BusSideArt.Height);
-        body.depth = 2;
+        TransitionFX fx = null!;
+        MeshRenderer overlay = null!;
+        TweenPosition busRun = null!;
+        var wheelSpins = new List<Tweener>();
 
-        var tweens = new List<Tweener> { run };
-        int index = 0;
-        foreach (var centre in BusSideArt.WheelCentres)
-        {
-            var wheelObject = new GameObject(index == 0 ? "Bus_Wheel_Back" : "Bus_Wheel_Front", bus.transform);
-            // The art gives axles in its own pixels from the top left; widgets sit around the body's centre.
-            wheelObject.transform.localPosition = new Vector3(centre.X - BusSideArt.Width / 2f, BusSideArt.Height / 2f - centre.Y, 0);
-            var wheel = wheelObject.AddComponent<UISprite>();
-            wheel.spriteName = BusSideArt.WheelName(look);
-            wheel.SetDimensions(BusSideArt.WheelSize, BusSideArt.WheelSize);
-            wheel.depth = 3;
-            var spin = wheelObject.AddComponent<TweenRotation>();
-            spin.duration = Duration;
-            spin.from = Vector3.Zero;
-            // Rolling to the right turns the wheels clockwise; they stop when the bus has parked.
-            spin.to = new Vector3(0, 0, -1440f);
-            spin.animationCurve = run.animationCurve;
-            spin.enabled = false;
-            tweens.Add(spin);
-            index++;
-        }
-        fx.tweens_bus = tweens.ToArray();
+        Ui.Object(PanelName, uiParent).Panel(depth).Add<TransitionFX>(out fx, t =>
+            {
+                t.tex_show = TransitionMasks.CreateShowMask();
+                t.tex_hide = TransitionMasks.CreateHideMask();
+                t.clip_audio = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TransitionSwoosh);
+            })
+            .Child(OverlayName, o => o.Add<MeshRenderer>(out overlay, r =>
+            {
+                r.SetDimensions(1282, UIRoot.DefaultHeight + 2);
+                r.material = new Material("Custom/TransitionCutoff") { mainTexture = TransitionMasks.CreateCurtain() };
+                // The game opens on a clear screen: only a mission covers it.
+                r.material.SetFloat(TransitionFX.CutoffProperty, TransitionFX.ClearCutoff);
+                r.material.SetTexture(TransitionFX.MaskProperty, fx.tex_hide);
+            }))
+            .Child(BusName, bus => bus
+                .Add<TweenPosition>(out busRun, t => { t.duration = Duration; t.animationCurve = run; t.enabled = false; })
+                .Child("Bus_Body", b => b.Sprite(BusSideArt.SideName(look), depth: 2).Size(BusSideArt.Width, BusSideArt.Height))
+                .Do(n =>
+                {
+                    for (int i = 0; i < BusSideArt.WheelCentres.Length; i++)
+                        n.Child(i == 0 ? "Bus_Wheel_Back" : "Bus_Wheel_Front", w => Wheel(w, look, BusSideArt.WheelCentres[i], run, wheelSpins));
+                }))
+            .Add<TransitionScreenFit>(f => { f.overlay = overlay; f.busRun = busRun; });
 
-        var fit = root.AddComponent<TransitionScreenFit>();
-        fit.overlay = overlay;
-        fit.busRun = run;
+        fx.rend_target = overlay;
+        fx.tweens_bus = new Tweener[] { busRun }.Concat(wheelSpins).ToArray();
         return fx;
+    }
+
+    static void Wheel(UiNode wheel, BusLook look, SkiaSharp.SKPoint axle, AnimationCurve run, List<Tweener> spins)
+    {
+        // The art gives axles in its own pixels from the top left; widgets sit around the body's centre.
+        wheel.At(axle.X - BusSideArt.Width / 2f, BusSideArt.Height / 2f - axle.Y)
+            .Sprite(BusSideArt.WheelName(look), depth: 3).Size(BusSideArt.WheelSize, BusSideArt.WheelSize)
+            .Add<TweenRotation>(out var spin, t =>
+            {
+                t.duration = Duration;
+                // Rolling to the right turns the wheels clockwise; they stop when the bus has parked.
+                t.to = new Vector3(0, 0, -1440f);
+                t.animationCurve = run;
+                t.enabled = false;
+            });
+        spins.Add(spin);
     }
 }
