@@ -13,9 +13,9 @@ public class Lumo_Manager : Behaviour
     public string AppID_Android = "";
     public string AppID_IOS = "";
 
-    public void ShowBanner() { }
+    public virtual void ShowBanner() { }
 
-    public void CloseBanner() => CancelInvoke();
+    public virtual void CloseBanner() => CancelInvoke();
 
     public void RequestInterstitial() { }
 

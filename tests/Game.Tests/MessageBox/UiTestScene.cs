@@ -17,7 +17,8 @@ public static class UiTestScene
         UIRoot? root = null;
         game.Runtime.Scenes.Register(Name, _ =>
         {
-            var node = Ui.Root().Keep(out root);
+            var node = Ui.Root().Keep(out UIRoot made);
+            root = made;
             build(node.transform);
         });
         game.Load(Name);

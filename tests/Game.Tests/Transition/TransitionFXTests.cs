@@ -59,6 +59,19 @@ public sealed class TransitionFXTests : IDisposable
         Assert.Equal(1, Swooshes);
     }
 
+    [Fact]
+    public void Only_the_first_tween_drives_the_wipe()
+    {
+        // A quicker bus and slower wheels: the cutoff goes with the bus.
+        _fx.tweens_bus[0].duration = TransitionView.Duration / 2f;
+        foreach (var wheel in _fx.tweens_bus.Skip(1)) wheel.duration = TransitionView.Duration * 4f;
+
+        _fx.Show(true);
+        _game.Step(30);
+
+        Assert.Equal(1.05f - 2f * 0.5f, _fx.Cutoff, Tolerance);
+    }
+
     [Theory]
     [InlineData(true, -0.95f)]
     [InlineData(false, 1.95f)]

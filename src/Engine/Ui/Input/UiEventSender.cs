@@ -50,10 +50,25 @@ internal static class UiEventSender
         }
     }
 
+    // Which event names each type has a method for, one bit per kind: most components have none, and
+    // knowing that without a lookup keeps touches free of allocations.
+    static readonly Dictionary<Type, int> ReceiversByType = new();
+
+    static bool HasMethod(Type type, Kind kind)
+    {
+        if (!ReceiversByType.TryGetValue(type, out int mask))
+        {
+            for (var k = Kind.Press; k <= Kind.Drop; k++)
+                if (MethodCache.Find(type, Name(k)).Length > 0) mask |= 1 << (int)k;
+            ReceiversByType[type] = mask;
+        }
+        return (mask & (1 << (int)kind)) != 0;
+    }
+
     static void SendByName(Component c, Kind kind, bool flag, Vector2 delta, GameObject? dragged)
     {
+        if (!HasMethod(c.GetType(), kind)) return;
         var name = Name(kind);
-        if (MethodCache.Find(c.GetType(), name).Length == 0) return;
         object? arg = kind switch { Kind.Press => flag, Kind.Drag => delta, Kind.Drop => dragged, _ => null };
         MethodCache.TryInvoke(c, name, arg);
     }
