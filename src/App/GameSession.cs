@@ -77,9 +77,8 @@ public static class GameSession
         try
         {
             audio = InstallAudio(runtime, options, logger);
+            // The toolkit rebuilds this list at the end of every frame; a headless run draws nothing.
             var frame = new DrawList();
-            // A scene that draws by itself (the demo) finds the frame's list here.
-            runtime.Services[typeof(DrawList)] = frame;
             if (window != null) UiSystem.InstallDrawing(runtime, frame);
 
             GameSetup.Install(runtime);

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using MobuGarage.Engine;
 using Raylib_cs;
 using SkiaSharp;

@@ -3,23 +3,54 @@ using MobuGarage.Engine.Ui;
 
 namespace MobuGarage;
 
-/// <summary>The sticker reward after an event: the panel shows for 4 s, then the callback runs.</summary>
+/// <summary>
+/// The reward after an event: the sticker is drawn and saved at once, its picture shows enlarged with a sound and
+/// the new-sticker mark lights up; 4 s later the panel hides and the callback runs. The sticker is in the file
+/// before the picture shows, so closing the app during the reward keeps it.
+/// </summary>
 public class StickerEarn : Behaviour
 {
     public UIPanel? myPanel;
+    public UISprite? spr_earnSticker;
     public Action? onFinished;
+    /// <summary>0 to 2: where the next sticker starts in the book's inventory strip. The controller resets it per event.</summary>
     public int curSlot;
+    public AudioSource? audio;
+    public UISprite? spr_newmark;
 
-    public void ShowEarnEffect(Action? finished)
+    public const float Duration = 4f;
+    const float PictureScale = 1.5f;
+
+    public void ShowEarnEffect(Action? onFinished)
     {
-        onFinished = finished;
-        if (myPanel != null) myPanel.alpha = 1f;
-        Invoke(nameof(ShowEarnEffect_Finished), 4f);
+        if (spr_newmark != null) spr_newmark.alpha = 1f;
+        Show();
+        if (!AudioFX_Manager.Instance.mute && audio != null)
+        {
+            audio.Stop();
+            audio.Play();
+        }
+        var file = StickerInfo.Instance.EarnSticker(curSlot * 170 - 170);
+        // With nothing earned (an empty sticker table) the panel keeps its last picture; the reward still ends.
+        if (spr_earnSticker != null && file != null)
+        {
+            spr_earnSticker.spriteName = file;
+            spr_earnSticker.MakePixelPerfect();
+            spr_earnSticker.transform.localScale = new Vector3(PictureScale, PictureScale, PictureScale);
+        }
+        this.onFinished = onFinished;
+        Invoke(nameof(ShowEarnEffect_Finished), Duration);
     }
 
     public void ShowEarnEffect_Finished()
     {
-        if (myPanel != null) myPanel.alpha = 0f;
+        Hide();
+        curSlot = Math.Min(curSlot + 1, 2);
+        // Kept after the call, as the controller expects nothing else.
         onFinished?.Invoke();
     }
+
+    public void Show() { if (myPanel != null) myPanel.alpha = 1f; }
+    public void Hide() { if (myPanel != null) myPanel.alpha = 0f; }
+    public void Init() => curSlot = 0;
 }

@@ -2,8 +2,14 @@ using MobuGarage.Engine;
 
 namespace MobuGarage;
 
-/// <summary>The game's scenes by name.</summary>
+/// <summary>The game's scenes by name, and the mission templates they create.</summary>
 public static class SceneRegistry
 {
-    public static void Register(GameRuntime runtime) { DemoScene.Register(runtime); }
+    public static void Register(GameRuntime runtime)
+    {
+        SplashScene.Register(runtime);
+        MainScreenScene.Register(runtime);
+        MissionTemplates.Register(runtime);
+        DemoScene.Register(runtime);
+    }
 }

@@ -37,6 +37,8 @@ public class ProcessManager : Behaviour
     /// <summary>Clock-tower zooms of left runs whose "start the first mission" call is still to come.</summary>
     int staleZoomCalls;
     bool zoomPending;
+    /// <summary>The mission object of the run that has not yet reported its end; none between missions.</summary>
+    GameObject? currentMission;
 
     Lumo_Manager? lumoMng => lm is { IsAlive: true } ? lm : lm = FindObjectOfType<Lumo_Manager>();
 
@@ -78,8 +80,11 @@ public class ProcessManager : Behaviour
         Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
         MissionList = RandomMission();
         runNumber++;
-        zoomPending = true;
-        bg_MainGarage?.TowerClock_Zoom();
+        if (bg_MainGarage != null)
+        {
+            zoomPending = true;
+            bg_MainGarage.TowerClock_Zoom();
+        }
         if (stickerEarn != null) stickerEarn.curSlot = 0;
         Hide(panel_mainUI);
     }
@@ -107,6 +112,8 @@ public class ProcessManager : Behaviour
             staleZoomCalls--;
             return;
         }
+        // Never a second mission while one is still playing.
+        if (currentMission is { IsAlive: true }) return;
         zoomPending = false;
         StartNextMission();
     }
@@ -115,9 +122,8 @@ public class ProcessManager : Behaviour
     {
         if (MissionList == null || MissionList.Count == 0) return;
         int next = MissionList[0];
+        MissionList.RemoveAt(0);
         MissionStart(next);
-        // MissionStart may have abandoned the run (missing template).
-        if (MissionList is { Count: > 0 } && MissionList[0] == next) MissionList.RemoveAt(0);
     }
 
     public void MissionStart(int index)
@@ -134,7 +140,6 @@ public class ProcessManager : Behaviour
         else
         {
             name = dialogue_missions[index];
-            Show(panel_missionCancel);
         }
 
         if (!bFreePlay) lumoMng?.RequestInterstitial();
@@ -146,12 +151,15 @@ public class ProcessManager : Behaviour
             AbandonRun();
             return;
         }
+        // The tutorial has no exit button.
+        if (index != -1) Show(panel_missionCancel);
         var parent = panel_Mission != null ? panel_Mission.transform : null;
         var mission = template.Instantiate(parent);
         if (parent != null && mission.transform.parent != parent) mission.transform.SetParent(parent, false);
         mission.transform.localScale = Vector3.One;
         mission.transform.localPosition = Vector3.Zero;
         UITools.MarkParentAsChanged(mission);
+        currentMission = mission;
         Hide(panel_mainUI);
     }
 
@@ -169,14 +177,19 @@ public class ProcessManager : Behaviour
         }
         if (MissionList == null) return;
         MissionList.Clear();
+        currentMission = null;
+        // The last line of the mission before may still be up.
+        DialogueWindow.Instance.SetTerm(null, "", "", null);
         EarnStickerEfeect_Finished();
     }
 
     /// <summary>A mission has ended (before its object is destroyed).</summary>
     public void MissionEnd()
     {
-        // The run was left already (or never existed): nothing to continue and no sticker to earn.
-        if (MissionList == null || istutorial) return;
+        // The run was left already (or never existed), or this mission has reported before: nothing to
+        // continue and no sticker to earn.
+        if (MissionList == null || istutorial || currentMission == null) return;
+        currentMission = null;
         if (bFreePlay || MissionList.Count > 0)
         {
             EarnStickerEfeect_Finished();
@@ -200,6 +213,8 @@ public class ProcessManager : Behaviour
         if (MissionList == null) return;
         if (MissionList.Count > 0)
         {
+            // Only between missions: a call while one plays would start a second.
+            if (currentMission is { IsAlive: true }) return;
             StartNextMission();
             return;
         }
@@ -213,6 +228,7 @@ public class ProcessManager : Behaviour
     {
         if (!istutorial) return;
         istutorial = false;
+        currentMission = null;
         ShowMainGarage();
         TransitionFX.Instance.Hide(true);
         MissionList = null;
@@ -288,9 +304,11 @@ public class ProcessManager : Behaviour
 
     public void MissionExit(bool result)
     {
-        if (!result || MissionList == null) return;
+        // The tutorial cannot be left: it would never be marked done, and the back key would stay dead.
+        if (!result || MissionList == null || istutorial) return;
         foreach (var mission in FindObjectsOfType<Mission>()) Destroy(mission.gameObject);
         MissionList.Clear();
+        currentMission = null;
         if (zoomPending)
         {
             staleZoomCalls++;

@@ -1,0 +1,42 @@
+namespace MobuGarage;
+
+/// <summary>
+/// The object names of the main scene "002_MainScreen" and the depths of its panels. Panels draw in ascending
+/// depth across the whole scene, so a mission template's own panels take depths from
+/// <see cref="MissionDepth"/> up to below <see cref="MissionCancelDepth"/>: above the garage and the transition's
+/// cover, beneath the exit button, the dialogue window, the reward and the message box.
+/// </summary>
+public static class MainScreenNames
+{
+    public const string SceneName = SplashScreen.MainScene;
+
+    public const string MainCamera = "Main Camera";
+    public const string UiRoot = "UI Root";
+    public const string Managers = "Managers";
+    public const string Controller = "ProcessManager";
+    public const string Ads = "Lumo_Manager";
+
+    public const string PanelMission = "panel_Mission";
+    public const string PanelMissionCancel = "panel_missionCancel";
+    public const string ButtonMissionCancel = "Btn_MissionCancel";
+    public const string PanelStickerEarn = "Panel_StickerEarn";
+    public const string PanelSetting = "Panel_Setting";
+    public const string ButtonSettingClose = "Btn_SettingClose";
+    public const string PanelStickerBook = "Panel_StickerBook";
+    public const string ButtonStickerBookClose = "Btn_StickerBookClose";
+    public const string PanelMoreApps = "Panel_MoreApps";
+
+    // ---- panel depths ----
+    public const int GarageDepth = 0;
+    public const int MainUiDepth = 10;
+    public const int FreePlayDepth = 100;
+    public const int SettingDepth = 200;
+    public const int StickerBookDepth = 210;
+    public const int MoreAppsDepth = 220;
+    // TransitionView.PanelDepth = 500 sits here.
+    public const int MissionDepth = 520;
+    public const int MissionCancelDepth = 590;
+    // DialogueWindowView.PanelDepth = 600 sits here.
+    public const int StickerEarnDepth = 700;
+    // MessageBoxView.PanelDepth = 1000 is above everything.
+}
