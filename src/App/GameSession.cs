@@ -5,18 +5,21 @@ using MobuGarage.Engine.Ui;
 namespace MobuGarage.App;
 
 /// <summary>
-/// One run of the game: the data folder and its log, the runtime with the game installed, the first scene,
-/// and the frame loop in a window or headless. Under --frames every frame is a fixed 1/60 s, so a run with the
+/// One run of the game: the data folder and its log, the runtime with the game installed, the first scene (or
+/// the one asked for with --scene), and the frame loop in a window or headless. Under --frames every frame is a fixed 1/60 s, so a run with the
 /// same seed and input script does the same thing each time.
 /// </summary>
 public static class GameSession
 {
-    public const string LogFileName = "log.txt";
+    public const string LogFileName = Logger.FileName;
     public const float FixedFrameTime = 1f / 60f;
     /// <summary>A stalled frame (a dragged window, a breakpoint) counts as this long at most.</summary>
     const float LongestFrame = 0.1f;
 
-    public static int Run(HostOptions options)
+    /// <summary>Exit code of a run that was asked for a scene the game does not have, as for any bad command line.</summary>
+    public const int UnknownSceneExitCode = 2;
+
+    public static int Run(HostOptions options, string? sceneName = null)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
         try { Directory.CreateDirectory(dataDir); }
@@ -28,7 +31,7 @@ public static class GameSession
 
         var logger = new Logger();
         logger.OpenFile(Path.Combine(dataDir, LogFileName));
-        try { return RunWithLog(options, dataDir, logger); }
+        try { return RunWithLog(options, sceneName, dataDir, logger); }
         catch (Exception e)
         {
             logger.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
@@ -37,7 +40,7 @@ public static class GameSession
         finally { logger.Close(); }
     }
 
-    static int RunWithLog(HostOptions options, string dataDir, Logger logger)
+    static int RunWithLog(HostOptions options, string? sceneName, string dataDir, Logger logger)
     {
         InputScriptPlayer? script = null;
         if (options.InputScriptPath is { } scriptPath)
@@ -82,7 +85,12 @@ public static class GameSession
             if (window != null) UiSystem.InstallDrawing(runtime, frame);
 
             GameSetup.Install(runtime);
-            var first = runtime.Scenes.IsRegistered(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name;
+            if (sceneName != null && !runtime.Scenes.IsRegistered(sceneName))
+            {
+                logger.Write(LogLevel.Error, $"There is no scene '{sceneName}' (--scene takes the name of a registered scene).");
+                return UnknownSceneExitCode;
+            }
+            var first = sceneName ?? (runtime.Scenes.IsRegistered(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
             logger.Write(LogLevel.Info, $"Loading the first scene '{first}'.");
             runtime.Scenes.LoadNow(first);
 

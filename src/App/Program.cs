@@ -1,23 +1,21 @@
-using MobuGarage.Engine.Raylib;
-
 namespace MobuGarage.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args);
-        if (options.ShowHelp)
+        var command = AppCommandLine.Parse(args);
+        if (command.Host.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(AppCommandLine.Usage);
             return 0;
         }
-        if (options.Error != null)
+        if (command.Error != null)
         {
-            Console.Error.WriteLine($"mobu-garage: {options.Error}");
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine($"mobu-garage: {command.Error}");
+            Console.Error.WriteLine(AppCommandLine.Usage);
             return 2;
         }
-        return GameSession.Run(options);
+        return GameSession.Run(command.Host, command.SceneName);
     }
 }

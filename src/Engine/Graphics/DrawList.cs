@@ -24,7 +24,7 @@ public struct DrawCommand
     /// <summary>Cutoff mask: texels whose mask value (red channel) is below <see cref="maskCutoff"/> are not drawn.</summary>
     public Texture2D? mask;
     public float maskCutoff;
-    /// <summary>Rounded corners for solid quads, in pixels before scaling (0 = square).</summary>
+    /// <summary>Rounded corners for solid quads, in screen pixels (0 = square).</summary>
     public float cornerRadius;
 }
 

@@ -11,7 +11,7 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 public sealed class Logger
 {
     /// <summary>The log file's name in the persistent data folder.</summary>
-    public const string FileName = "mobu-garage.log";
+    public const string FileName = "log.txt";
     readonly object _gate = new();
     readonly List<LogLine> _lines = new();
     StreamWriter? _file;

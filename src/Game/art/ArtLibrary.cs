@@ -23,6 +23,7 @@ public static class ArtLibrary
         ("carwash", CarWashArt.Drawings),
         ("effects", EffectArt.Drawings),
         ("missions", MissionPieceArt.Drawings),
+        ("garage extras", GarageExtraArt.Drawings),
     };
 
     static IReadOnlyList<Drawing>? _all;

@@ -19,11 +19,6 @@ public static class MainScreenNames
     public const string PanelMission = "panel_Mission";
     public const string PanelMissionCancel = "panel_missionCancel";
     public const string ButtonMissionCancel = "Btn_MissionCancel";
-    public const string PanelStickerEarn = "Panel_StickerEarn";
-    public const string PanelSetting = "Panel_Setting";
-    public const string ButtonSettingClose = "Btn_SettingClose";
-    public const string PanelStickerBook = "Panel_StickerBook";
-    public const string ButtonStickerBookClose = "Btn_StickerBookClose";
     public const string PanelMoreApps = "Panel_MoreApps";
 
     // ---- panel depths ----

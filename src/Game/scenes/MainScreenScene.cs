@@ -5,18 +5,14 @@ namespace MobuGarage;
 
 /// <summary>
 /// The main scene "002_MainScreen", where the whole game happens: the cameras and the UI root, the managers,
-/// the ad coordinator, the controller, and the panels from the bottom up: the garage layer
-/// (<see cref="GarageLayer"/>), the settings and sticker-book windows, the transition, the mission panel that
-/// missions are created under, the mission exit button, the dialogue window, the sticker reward and the message box.
+/// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageLayer"/>:
+/// the hub, free play, the settings and sticker-book windows and the sticker reward), the more-apps panel, the
+/// transition, the mission panel that missions are created under, the mission exit button, the dialogue window
+/// and the message box.
 /// </summary>
 public static class MainScreenScene
 {
     public const string Name = MainScreenNames.SceneName;
-    public const string SettingTitleKey = "UIText_SettingTitle";
-    public const string StickerBookTitleKey = "UIText_StickerBookTitle";
-
-    static readonly Color Dim = new(0.16f, 0.12f, 0.26f, 0.5f);
-    static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
 
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
@@ -49,8 +45,7 @@ public static class MainScreenScene
         fit.root = root.gameObject.GetComponent<UIRoot>();
         fit.cam = world;
 
-        BuildSettingWindow(uiRoot, pm, tap);
-        BuildStickerBook(uiRoot, pm, tap);
+        // Everything of the garage in one call, so the full hub can take its place.
         GarageLayer.Build(uiRoot, pm);
 
         Ui.Object(MainScreenNames.PanelMoreApps, uiRoot).Panel(MainScreenNames.MoreAppsDepth, alpha: 0f).Keep(out UIPanel moreApps);
@@ -68,49 +63,8 @@ public static class MainScreenScene
 
         DialogueWindowView.Build(uiRoot);
 
-        pm.stickerEarn = BuildStickerEarn(uiRoot);
-
         var box = MessageBoxView.Build(uiRoot);
         pm.panel_msgbox = box.panel_main;
         return pm;
-    }
-
-    static void BuildSettingWindow(Transform uiRoot, ProcessManager pm, AudioClip? tap)
-    {
-        Ui.Object(MainScreenNames.PanelSetting, uiRoot).Panel(MainScreenNames.SettingDepth, alpha: 0f).Keep(out UIPanel panel)
-            .Add<SettingWindow>(out var window, w => { })
-            .Child("Setting_Backdrop", b => b.Rect(6000, 6000, Dim).Collider(6000, 6000))
-            .Child("Setting_Window", w => w.Sprite("panel_settings", depth: 1)
-                .Child("Setting_Title", l => l.At(0, 205).Label("", 44, White, depth: 2).Add<Localization_UILabel>(k => k.key = SettingTitleKey))
-                .Child(MainScreenNames.ButtonSettingClose, c => c.At(330, 230).Sprite("btn_close", depth: 3)
-                    .Button(window, nameof(SettingWindow.OnClick_Close)).Add<UIAudio>(a => a.clip = tap)));
-        window.this_panel = panel;
-        pm.panel_setting = panel;
-    }
-
-    static void BuildStickerBook(Transform uiRoot, ProcessManager pm, AudioClip? tap)
-    {
-        Ui.Object(MainScreenNames.PanelStickerBook, uiRoot).Panel(MainScreenNames.StickerBookDepth, alpha: 0f).Keep(out UIPanel panel)
-            .Add<StickerBookWindow>(out var book, b => { })
-            .Child("StickerBook_Backdrop", b => b.Rect(6000, 6000, Dim).Collider(6000, 6000))
-            .Child("StickerBook_Cover", c => c.Sprite("stickerbook_cover", depth: 1).Size(1090, 600)
-                .Child("StickerBook_Title", l => l.At(0, 200).Label("", 48, White, depth: 2).Add<Localization_UILabel>(k => k.key = StickerBookTitleKey))
-                .Child(MainScreenNames.ButtonStickerBookClose, c => c.At(500, 260).Sprite("btn_close", depth: 3)
-                    .Button(book, nameof(StickerBookWindow.OnClick_Close)).Add<UIAudio>(a => a.clip = tap)));
-        book.myPanel = panel;
-        pm.panel_stickerbook = panel;
-    }
-
-    /// <summary>The reward panel: a burst of light behind a sticker, over a dimmed screen that takes the taps.</summary>
-    static StickerEarn BuildStickerEarn(Transform uiRoot)
-    {
-        Ui.Object(MainScreenNames.PanelStickerEarn, uiRoot).Panel(MainScreenNames.StickerEarnDepth, alpha: 0f).Keep(out UIPanel panel)
-            .Add<StickerEarn>(out var earn)
-            .Child("StickerEarn_Backdrop", b => b.Rect(6000, 6000, Dim).Collider(6000, 6000))
-            .Child("StickerEarn_Burst", b => b.Scale(2.2f).Sprite("fx_starburst", depth: 1)
-                .Add<TweenRotation>(t => { t.from = Vector3.Zero; t.to = new Vector3(0, 0, -360); t.duration = 8f; t.style = TweenStyle.Loop; }))
-            .Child("StickerEarn_Sticker", s => s.Sprite(StickerArt.Name(1), depth: 2));
-        earn.myPanel = panel;
-        return earn;
     }
 }

@@ -11,5 +11,6 @@ public static class SceneRegistry
         MainScreenScene.Register(runtime);
         MissionTemplates.Register(runtime);
         DemoScene.Register(runtime);
+        ToolkitShowcase.Register(runtime);
     }
 }

@@ -5,7 +5,7 @@ using MobuGarage.Game.Tests.Harness;
 namespace MobuGarage.Game.Tests.Dialogue;
 
 /// <summary>
-/// The dialogue window alone in a UI root, as the main scene holds it, with a mission panel and a counting ad
+/// The dialogue window alone in a UI root, as the main scene holds it, with a mission panel and an ad
 /// coordinator; missions come from the template "Prefabs/Missions/Mission_Test" with the script given to
 /// <see cref="StartMission"/>. Texts come from a small table of its own, so the lines are known.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class DialogueTestScene : IDisposable
 
     public GameHarness Game { get; }
     public DialogueWindow Window { get; private set; } = null!;
-    public CountingLumo Lumo { get; private set; } = null!;
+    public RefreshingLumo Lumo { get; private set; } = null!;
     public Transform MissionPanel { get; private set; } = null!;
     public string Script { get; set; } = Header + "\n";
 
@@ -42,7 +42,7 @@ public sealed class DialogueTestScene : IDisposable
         Game.Runtime.Scenes.Register(SceneName, _ =>
         {
             var root = Ui.Root();
-            Ui.Object("Lumo_Manager").Add<CountingLumo>(out var lumo);
+            Ui.Object("Lumo_Manager").Add<RefreshingLumo>(out var lumo);
             Lumo = lumo;
             MissionPanel = Ui.Object("Panel_Mission", root).Panel(depth: 10).transform;
             Window = DialogueWindowView.Build(root);

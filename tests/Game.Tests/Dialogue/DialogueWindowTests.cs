@@ -297,17 +297,20 @@ public sealed class DialogueWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_shown_line_closes_the_banner_and_a_hidden_window_shows_it_with_taps_doing_nothing()
+    public void A_shown_line_closes_the_banner_and_a_hidden_window_leaves_it_with_taps_doing_nothing()
     {
         int advanced = 0;
+        _scene.Lumo.ScheduleRefresh();
         Window.SetTerm(Row("MOBU"), "", "", () => advanced++);
-        Assert.Equal((0, 1), (_scene.Lumo.shown, _scene.Lumo.closed));
+        Assert.False(_scene.Lumo.RefreshPending);
 
+        _scene.Lumo.ScheduleRefresh();
         Window.SetTerm(Row("KUVO", "Line_2"), "", "", () => advanced++);
-        Assert.Equal((0, 2), (_scene.Lumo.shown, _scene.Lumo.closed));
+        Assert.False(_scene.Lumo.RefreshPending);
 
+        _scene.Lumo.ScheduleRefresh();
         Window.SetTerm(null, "", "", null);
-        Assert.Equal((1, 2), (_scene.Lumo.shown, _scene.Lumo.closed));
+        Assert.True(_scene.Lumo.RefreshPending);
         Assert.False(Window.IsShowing);
         Assert.False(Window.HasEndAction);
 

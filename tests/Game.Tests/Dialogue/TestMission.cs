@@ -30,10 +30,11 @@ public sealed class TestMission : Mission
     internal void Step_Hidden() => calls.Add("Hidden");
 }
 
-/// <summary>An ad coordinator that counts the banner calls the window makes.</summary>
-public sealed class CountingLumo : Lumo_Manager
+/// <summary>An ad coordinator with a pending banner refresh, which closing the banner cancels.</summary>
+public sealed class RefreshingLumo : Lumo_Manager
 {
-    public int shown, closed;
-    public override void ShowBanner() { shown++; base.ShowBanner(); }
-    public override void CloseBanner() { closed++; base.CloseBanner(); }
+    public const string Refresh = nameof(RefreshBanner);
+    public void RefreshBanner() { }
+    public void ScheduleRefresh() => Invoke(Refresh, 60f);
+    public bool RefreshPending => IsInvoking(Refresh);
 }

@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
 
 namespace MobuGarage.Game.Tests.Harness;
 
@@ -30,6 +31,28 @@ public sealed class GameHarness : IDisposable
     }
 
     public Engine.Scene Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
+
+    /// <summary>Starts the game as the app does: the splash scene, stepped until its intro has loaded the main scene.</summary>
+    public void StartGame()
+    {
+        Load(GameSetup.FirstScene);
+        if (!StepUntil(() => SceneName == MainScreenNames.SceneName, 40f))
+            throw new InvalidOperationException("the splash never loaded the main scene");
+        // The main scene's first frame runs its starts (the controller's among them).
+        Step();
+    }
+
+    /// <summary>Opens the main scene directly, as after the splash.</summary>
+    public void StartMain()
+    {
+        Load(MainScreenNames.SceneName);
+        Step();
+    }
+
+    public string SceneName => Runtime.Scene.name;
+
+    /// <summary>Saves the tutorial as done before the game starts, as an earlier run would have.</summary>
+    public void PretendTutorialDone() => SettingInfo.Instance.Save_TutorialState(true);
 
     public void Step(int frames = 1)
     {
@@ -101,6 +124,67 @@ public sealed class GameHarness : IDisposable
 
     public T Get<T>() where T : class => Runtime.Scene.FindObjectOfType<T>()
                                          ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    // ---- the main scene's pieces ----
+
+    public ProcessManager PM => Get<ProcessManager>();
+    public Lumo_Manager Ads => Get<Lumo_Manager>();
+    public DialogueWindow Dialogue => DialogueWindow.Instance;
+    public MessageBox Messages => MessageBox.Instance;
+
+    public float PanelAlpha(string name) => Find(name).GetComponent<UIPanel>()?.alpha
+                                            ?? throw new InvalidOperationException($"{name} has no panel");
+    public bool IsOpen(string name) => PanelAlpha(name) > 0f;
+
+    /// <summary>The missions alive in the scene (a mission ended this frame is already gone from the list).</summary>
+    public Mission[] Missions => Runtime.Scene.FindObjectsOfType<Mission>();
+
+    /// <summary>The one mission playing; fails when there is none or more than one.</summary>
+    public Mission CurrentMission => Missions.Length == 1 ? Missions[0]
+        : throw new InvalidOperationException($"{Missions.Length} missions are playing");
+
+    /// <summary>The text of the line on screen, or none while the window is hidden.</summary>
+    public string? ShownLine => Dialogue.IsShowing ? Dialogue.lbl_term?.text : null;
+
+    public bool IsTyping => Dialogue.typewritereffect is { isActive: true };
+
+    /// <summary>Taps the dialogue window through the real hit-testing.</summary>
+    public void TapDialogue() => Tap(ScreenOf(Dialogue.Frame ?? throw new InvalidOperationException("the dialogue window has no frame")));
+
+    /// <summary>Lets the shown line type to its end, then taps past it.</summary>
+    public void FinishLineAndTap(float maxSeconds = 20f)
+    {
+        if (!StepUntil(() => !IsTyping, maxSeconds)) throw new InvalidOperationException("the line never finished typing");
+        TapDialogue();
+    }
+
+    /// <summary>Answers the message on screen with its yes (or OK) or no button.</summary>
+    public void Answer(bool yes)
+    {
+        if (!Messages.IsOpen) throw new InvalidOperationException("no message is open");
+        var button = yes ? (Messages.btn_yes is { activeSelf: true } ? Messages.btn_yes : Messages.btn_ok) : Messages.btn_no;
+        Tap(ScreenOf(button ?? throw new InvalidOperationException("the message box has no such button")));
+    }
+
+    /// <summary>The text of the message on screen, or none.</summary>
+    public string? ShownMessage => Messages.IsOpen ? Messages.lbl_msg?.text : null;
+
+    public string Text(string key) => LocalizationManager.Instance.Get(key);
+
+    public bool GarageShown => IsOpen(PM.panel_mainUI);
+    public bool ExitButtonShown => IsOpen(PM.panel_missionCancel);
+    public bool RewardShown => IsOpen(PM.stickerEarn?.myPanel);
+    public bool FreePlayShown => IsOpen(PM.panel_freePlay);
+    static bool IsOpen(UIPanel? panel) => panel != null && panel.alpha > 0f;
+
+    /// <summary>The shown button (the first in the scene) that calls <paramref name="method"/>, with the argument when one is given.</summary>
+    public GameObject ButtonCalling(string method, string? argument = null) =>
+        Runtime.Scene.FindObjectsOfType<UIButton>()
+            .FirstOrDefault(b => b.onClick.Any(d => d.methodName == method && (argument == null || Equals(d.argument, argument))))?.gameObject
+        ?? throw new InvalidOperationException($"no button calls {method}({argument})");
+
+    /// <summary>Taps the button that calls <paramref name="method"/>: what the child sees, whoever built it.</summary>
+    public void TapButtonCalling(string method, string? argument = null) => Tap(ScreenOf(ButtonCalling(method, argument)));
 
     // ---- what the game left behind ----
 

@@ -186,9 +186,10 @@ public class ProcessManager : Behaviour
     /// <summary>A mission has ended (before its object is destroyed).</summary>
     public void MissionEnd()
     {
-        // The run was left already (or never existed), or this mission has reported before: nothing to
-        // continue and no sticker to earn.
-        if (MissionList == null || istutorial || currentMission == null) return;
+        // Only the mission on screen ends its run, and only once (it marks itself ended before it reports):
+        // a report for a left run, or a second one, has nothing to continue and no sticker to earn.
+        var ending = currentMission != null ? currentMission.GetComponent<Mission>() : null;
+        if (MissionList == null || istutorial || ending is not { HasEnded: true }) return;
         currentMission = null;
         if (bFreePlay || MissionList.Count > 0)
         {

@@ -56,7 +56,7 @@ public class DialogueWindow : Singleton<DialogueWindow>
         {
             lumoMng?.ShowBanner();
             // The talk sound loops: left alone it would go on after the window has gone.
-            //StopTalkSound();
+            StopTalkSound();
             Frame?.SetActive(false);
             endAction = null;
             return;

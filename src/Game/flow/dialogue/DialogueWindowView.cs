@@ -24,7 +24,7 @@ public static class DialogueWindowView
     public const int FrameWidth = 1100, FrameHeight = 220;
     /// <summary>The frame's centre, so its bottom edge sits a little above the screen's.</summary>
     public const float FrameY = -360f + FrameHeight / 2f + 14f;
-    const int LabelWidth = 640, LabelHeight = 170, FontSize = 38;
+    const int LabelWidth = 600, LabelHeight = 170, FontSize = 36;
     public const int CharsPerSecond = 25;
     const float PauseAfterSentence = 0.25f;
 

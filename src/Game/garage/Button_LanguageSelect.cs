@@ -1,0 +1,9 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>Sits on a language button and holds the language it stands for (the engine's language number).</summary>
+public class Button_LanguageSelect : Behaviour
+{
+    public Language language = Language.English;
+}
