@@ -5,29 +5,40 @@ namespace MobuGarage.Bench.Scenarios;
 
 /// <summary>
 /// The widget toolkit under 2,000 widgets (20 panels of 100: plain rectangles, textured sprites, labels; two
-/// panels clip) with 200 of them animated every frame (position and alpha, from a behaviour, as tweens would),
-/// and a finger held and moving over them so the hit test runs on presses. One figure: a frame step plus
-/// building the draw list. Goal: under 1 ms and nothing allocated in the steady state.
+/// panels clip) with 200 of them animated by real tweens (every other one a ping-pong <see cref="TweenPosition"/>,
+/// the rest a looping <see cref="TweenAlpha"/>, with staggered delays), and a finger held and moving over them so
+/// the hit test runs on presses. Figures: a frame step plus building the draw list, then the draw list alone.
+/// Goal: under 1 ms and nothing allocated in the steady state.
 /// </summary>
 public sealed class UiScenario : IBenchScenario
 {
     public string Name => "ui";
-    public string Description => "2,000 widgets, 200 animated: frame step + draw-list building";
+    public string Description => "2,000 widgets, 200 tweened: frame step + draw-list building";
 
     const int Panels = 20, PerPanel = 100, Animated = 200;
 
-    sealed class Mover : Behaviour
+    static void AddTween(UiNode widget, int index, Vector3 home)
     {
-        public float phase;
-        UIWidget? _w;
-        Vector3 _home;
-        protected override void Start() { _w = GetComponent<UIWidget>(); _home = transform.localPosition; }
-        protected override void Update()
-        {
-            phase += Time.deltaTime;
-            transform.localPosition = _home + new Vector3(MathF.Sin(phase) * 20, MathF.Cos(phase) * 10, 0);
-            if (_w != null) _w.alpha = 0.5f + 0.5f * MathF.Sin(phase * 2);
-        }
+        float delay = (index % 20) * 0.05f;
+        if (index % 2 == 0)
+            widget.Add<TweenPosition>(t =>
+            {
+                t.from = home;
+                t.to = home + new Vector3(20, 10, 0);
+                t.duration = 1.5f;
+                t.delay = delay;
+                t.method = TweenMethod.EaseInOut;
+                t.style = TweenStyle.PingPong;
+            });
+        else
+            widget.Add<TweenAlpha>(t =>
+            {
+                t.from = 1f;
+                t.to = 0.3f;
+                t.duration = 0.8f;
+                t.delay = delay;
+                t.style = TweenStyle.Loop;
+            });
     }
 
     public void Run(BenchReport report)
@@ -54,7 +65,7 @@ public sealed class UiScenario : IBenchScenario
                         case 1: c.Sprite("bench_tile", depth: n).Collider(); break;
                         default: c.Label("Mobu " + n, 14, depth: n); break;
                     }
-                    if (animated < Animated && n % 10 == 0) { c.Add<Mover>(m => m.phase = n); animated++; }
+                    if (animated < Animated && n % 10 == 0) AddTween(c, animated++, c.transform.localPosition);
                 });
             }
         }
@@ -74,8 +85,13 @@ public sealed class UiScenario : IBenchScenario
         }
 
         var f = BenchReport.MeasureFrames(Step, warmup: 600, frames: 3000);
-        report.Line($"widgets {Panels * PerPanel}, animated {animated}, draw commands {list.Count}");
+        int tweens = root.gameObject.GetComponentsInChildren<Tweener>().Length;
+        report.Line($"widgets {Panels * PerPanel}, tweens {tweens} on {animated} widgets, draw commands {list.Count}");
         report.Frames(f);
+        // The same frame's drawing alone, to see how the cost splits between stepping and drawing.
+        var draw = BenchReport.MeasureFrames(() => ui.BuildDrawList(list), warmup: 200, frames: 3000);
+        report.Figure("draw_list_mean", draw.MeanMs, "ms");
+        report.Figure("draw_list_bytes_per_frame", draw.BytesPerFrame, "B");
         report.Line(f.MeanMs < 1 && f.BytesPerFrame == 0 ? "goal met: < 1 ms and 0 B a frame" : "goal NOT met (< 1 ms and 0 B a frame)");
         var errors = rt.Logger.Lines.Count(l => l.Level == LogLevel.Error);
         if (errors > 0) report.Line($"{errors} error lines in the log, first: {rt.Logger.Lines.First(l => l.Level == LogLevel.Error).Text}");

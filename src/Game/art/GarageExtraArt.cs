@@ -23,7 +23,7 @@ public static class GarageExtraArt
         ("Mission_ChangeParts", ArtStyle.Pink, c => { Props.Screwdriver(c, 70, 82, 0.85f); Props.Hammer(c, 130, 84, 0.85f); }),
         ("Mission_ChangeTire", ArtStyle.Sand, c => { c.Ball(100, 82, 56, ArtStyle.Tyre); c.Ball(100, 82, 26, ArtStyle.Stone); c.Dot(100, 82, 8, ArtStyle.Slate); }),
         ("Mission_IndoorEduCenter", ArtStyle.Ocean, Lanes),
-        ("Mission_OutdoorEduCenter", ArtStyle.Leaf, c => { Scenery.Tree(c, 62, 146, 0.55f); Scenery.Sun(c, 150, 46, 22); Lettering.Write(c, "?", 142, 78, 60, ArtStyle.White); }),
+        ("Mission_OutdoorEduCenter", ArtStyle.Leaf, c => { Scenery.Tree(c, 62, 146, 0.55f); Scenery.Sun(c, 150, 46, 22); using var star = Shapes.Star(146, 104, 22, 0.5f); c.Shape(star, ArtStyle.White, 3); }),
         ("Mission_TalentShow", ArtStyle.Berry, Stage),
         ("Mission_HideAndSeek", ArtStyle.Sky, Bush),
         ("Mission_Coloring", ArtStyle.Cream, Paint),

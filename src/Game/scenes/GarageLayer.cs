@@ -171,8 +171,8 @@ public static class GarageLayer
     /// </summary>
     static AnimatorController ClockDoor()
     {
-        var clock = Mission_TutorialTemplate.ClockCentre;
-        var zoomed = new Vector3(-clock.X * ZoomScale, -clock.Y * ZoomScale, 0f);
+        // Towards the clock, with the picture's top edge kept on the screen's.
+        var zoomed = new Vector3(-Mission_TutorialTemplate.ClockCentre.X * ZoomScale, -(ZoomScale - 1f) * BackgroundArt.Height / 2f, 0f);
         var big = new Vector3(ZoomScale, ZoomScale, 1f);
         const float end = Background_MainGarage.ZoomSeconds;
         var open = new AnimationClip(Background_MainGarage.ClockDoorState)

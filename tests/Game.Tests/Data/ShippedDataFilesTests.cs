@@ -82,10 +82,10 @@ public sealed class ShippedDataFilesTests : IDisposable
     }
 
     [Fact]
-    public void The_sticker_list_holds_thirty_stickers_named_by_number()
+    public void The_sticker_list_holds_every_sticker_drawing_named_by_number()
     {
         var rows = MobuGarageData_StickerListTable.GetRowList();
-        Assert.Equal(Enumerable.Range(1, 30), rows.Select(r => r.id));
-        Assert.Equal(Enumerable.Range(1, 30).Select(i => $"sticker_{i:00}"), rows.Select(r => r.file));
+        Assert.Equal(Enumerable.Range(1, StickerArt.Count), rows.Select(r => r.id));
+        Assert.Equal(Enumerable.Range(1, StickerArt.Count).Select(i => $"sticker_{i:00}"), rows.Select(r => r.file));
     }
 }

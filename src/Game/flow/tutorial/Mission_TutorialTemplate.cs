@@ -5,8 +5,8 @@ namespace MobuGarage;
 
 /// <summary>
 /// The tutorial's template "Prefabs/Missions/Mission_Tutorial": the background panel with the six place pictures
-/// (each fading on its own) inside a holder that zooms onto the clock tower, and the content panel with the four
-/// buses lined up in the garage. The script is "Dialogues/Mission_Tutorial".
+/// (each fading on its own) inside a holder that zooms onto the clock tower, and the content panel with sparkles
+/// that twinkle round the clock once the view has zoomed in. The script is "Dialogues/Mission_Tutorial".
 /// </summary>
 public static class Mission_TutorialTemplate
 {
@@ -16,7 +16,7 @@ public static class Mission_TutorialTemplate
     public const string PanelBGName = "Panel_Tutorial_BG";
     public const string PlacesName = "Tutorial_Places";
     public const string PanelContentName = "Panel_Tutorial_Content";
-    public const string BusesName = "Tutorial_Buses";
+    public const string SparklesName = "Tutorial_ClockSparkles";
 
     /// <summary>Object and sprite of each place, in the order of <see cref="Mission_Tutorial.tweens_bg"/>.</summary>
     public static readonly IReadOnlyList<(string objectName, string sprite)> Places = new[]
@@ -31,11 +31,16 @@ public static class Mission_TutorialTemplate
 
     public const float PanelFade = 0.5f, PlaceFade = 0.6f, ZoomTime = 2.5f;
     public const float ZoomScale = 2f;
+    /// <summary>
+    /// Where the zoomed holder sits: the picture's top edge stays on the screen's, which brings the clock
+    /// (near the top of the picture) close to the middle without showing what lies beyond the picture.
+    /// </summary>
+    public static Vector3 ZoomedPosition => new(-ClockCentre.X * ZoomScale, -(ZoomScale - 1f) * BackgroundArt.Height / 2f, 0f);
     /// <summary>The clock face's centre on the garage picture, in UI pixels from the picture's centre.</summary>
     public static readonly Vector2 ClockCentre = new(0f, 360f - GarageArt.TowerClockCentre.Y);
 
-    static readonly string[] BusKeys = { "mobu", "kuvo", "dibo", "woba" };
-    const float BusScale = 0.5f, BusSpacing = 210f, BusRowY = -30f;
+    const int SparkleCount = 6;
+    const float SparkleRadius = 125f;
 
     public static GameObject Build(Transform? parent)
     {
@@ -58,8 +63,7 @@ public static class Mission_TutorialTemplate
                 .Add<TweenPosition>(out var zoomMove, t =>
                 {
                     t.from = Vector3.Zero;
-                    // Scaled about the holder's centre, the clock lands in the middle of the screen.
-                    t.to = new Vector3(-ClockCentre.X * ZoomScale, -ClockCentre.Y * ZoomScale, 0f);
+                    t.to = ZoomedPosition;
                     Zoom(t);
                 })
                 .Do(n =>
@@ -70,20 +74,31 @@ public static class Mission_TutorialTemplate
                     foreach (var (objectName, sprite) in Places)
                         n.Child(objectName, p => p.Sprite(sprite, depth: depth++).Alpha(0f)
                             .Add<TweenAlpha>(out var fade, t => Fade(t, PlaceFade)).Do(_ => placeTweens.Add(fade)));
-                })));
+                })
+                // Inside the zooming holder, so the sparkles stay round the clock as it grows.
+                .Child(PanelContentName, content => content.Panel(MainScreenNames.MissionDepth + 1, alpha: 0f)
+                    .Add<TweenAlpha>(out var contentFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelContent = contentFade)
+                    .Child(SparklesName, ring => ring.At(ClockCentre.X, ClockCentre.Y).Do(n =>
+                    {
+                        for (int i = 0; i < SparkleCount; i++)
+                        {
+                            float angle = i * MathF.Tau / SparkleCount + 0.4f;
+                            float phase = i / (float)SparkleCount;
+                            n.Child($"Sparkle_{i}", sp => sp.At(SparkleRadius * MathF.Cos(angle), SparkleRadius * MathF.Sin(angle))
+                                .Sprite("fx_sparkle", depth: 1)
+                                .Add<TweenScale>(t =>
+                                {
+                                    t.from = new Vector3(0.6f, 0.6f, 1f);
+                                    t.to = new Vector3(1.3f, 1.3f, 1f);
+                                    t.duration = 0.7f;
+                                    t.style = TweenStyle.PingPong;
+                                    t.method = TweenMethod.EaseInOut;
+                                    t.tweenFactor = phase;
+                                }));
+                        }
+                    })))));
         mission.tweens_bg = placeTweens.ToArray();
 
-        root.Child(PanelContentName, content => content.Panel(MainScreenNames.MissionDepth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelContent = contentFade)
-            .Child(BusesName, row => row.At(0, BusRowY).Do(n =>
-            {
-                for (int i = 0; i < BusKeys.Length; i++)
-                {
-                    string key = BusKeys[i];
-                    float x = (i - (BusKeys.Length - 1) / 2f) * BusSpacing;
-                    n.Child("Bus_" + key, bus => bus.At(x, 0).Scale(BusScale).Do(b => BusFigure.Build(b, key, depth: 1 + 2 * i)));
-                }
-            })));
         return root.gameObject;
     }
 

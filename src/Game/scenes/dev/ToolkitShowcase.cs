@@ -16,7 +16,7 @@ public static class ToolkitShowcase
     public const string DriveAnimation = "drive";
 
     // Card columns and rows in UI pixels (x from -640 to 640, y from -360 to 360 at 1280×720).
-    const int TopRowY = 100, BottomRowY = -205, CardHeight = 290;
+    const int TitleY = 304, TopRowY = 106, BottomRowY = -194, CardHeight = 290;
     const int SideCardWidth = 380, MiddleCardWidth = 460, SideCardX = 430;
     const int StripCardX = -195, StripCardWidth = 850;
 
@@ -33,7 +33,7 @@ public static class ToolkitShowcase
                 // Wider than 1280 so a wider window still sees sky at the sides.
                 .Child("Sky", s => s.Rect(2400, 720, ArtStyle.ToColor(ArtStyle.Sky).WithAlpha(0.45f)))
                 .Child("Ground", g => g.At(0, -300).Rect(2400, 120, ArtStyle.ToColor(ArtStyle.Mint).WithAlpha(0.55f)))
-                .Child("Title", t => Title(t.At(0, 300)))
+                .Child("Title", t => Title(t.At(0, TitleY)))
                 .Child("Card_Hello", c => HelloCard(c.At(-SideCardX, TopRowY)))
                 .Child("Card_Bus", c => BusCard(c.At(0, TopRowY)))
                 .Child("Card_Buttons", c => ButtonCard(c.At(SideCardX, TopRowY)))
@@ -48,12 +48,12 @@ public static class ToolkitShowcase
         .Child("Star_Left", s => s.At(-300, 0).Sprite("fx_star", depth: 2))
         .Child("Star_Right", s => s.At(300, 0).Sprite("fx_star", depth: 2));
 
-    /// <summary>A rounded paper card with a soft shadow and a heading; its contents go on at depth 3 and up.</summary>
+    /// <summary>A rounded paper card with a soft shadow and a heading; its contents go on at depths 3 to 7, under the heading.</summary>
     static UiNode CardFrame(UiNode node, int width, string heading, Color accent) => node
         .Child("Shadow", s => s.At(0, -6).Rect(width, CardHeight, CardShadow, cornerRadius: 32, depth: 1))
         .Child("Paper", p => p.Rect(width, CardHeight, Card, cornerRadius: 32, depth: 2))
-        .Child("Heading_Chip", h => h.At(0, CardHeight / 2 - 34).Rect(Math.Min(width - 60, 240), 46, accent, cornerRadius: 23, depth: 3))
-        .Child("Label_Heading", l => l.At(0, CardHeight / 2 - 32).Label(heading, 28, Color.white, depth: 4));
+        .Child("Heading_Chip", h => h.At(0, CardHeight / 2 - 34).Rect(Math.Min(width - 60, 240), 46, accent, cornerRadius: 23, depth: 8))
+        .Child("Label_Heading", l => l.At(0, CardHeight / 2 - 32).Label(heading, 28, Color.white, depth: 9));
 
     static void HelloCard(UiNode card)
     {
@@ -79,28 +79,29 @@ public static class ToolkitShowcase
     {
         CardFrame(card, MiddleCardWidth, "Vroom!", ArtStyle.ToColor(ArtStyle.Orange));
         card
-            .Child("Road", r => r.At(0, -112).Rect(MiddleCardWidth - 60, 22, ArtStyle.ToColor(ArtStyle.Slate), cornerRadius: 11, depth: 3))
-            .Child("Figure_Bus", f => f.At(0, -10).Scale(0.8f).Add<SkeletonAnimation>(s =>
+            .Child("Road", r => r.At(0, -122).Rect(MiddleCardWidth - 60, 22, ArtStyle.ToColor(ArtStyle.Slate), cornerRadius: 11, depth: 3))
+            .Child("Figure_Bus", f => f.At(0, -20).Scale(0.8f).Add<SkeletonAnimation>(s =>
             {
                 s.depth = 4;
                 s.rig = BusRig();
                 s.AnimationName = DriveAnimation;
             }))
-            .Child("Sparkles", p => p.At(0, 40).Add<ParticleEmitter>(e =>
+            .Child("Sparkles", p => p.At(0, -20).Add<ParticleEmitter>(e =>
             {
                 e.depth = 6;
                 e.spriteName = "fx_sparkle";
                 e.burstCount = 6;
                 e.emissionRate = 7f;
                 e.maxParticles = 24;
-                e.lifetimeMin = 1.2f;
-                e.lifetimeMax = 2f;
-                e.speedMin = 20f;
-                e.speedMax = 45f;
+                // Short lives and slow rises keep the sparkles on the bus, under the card's heading.
+                e.lifetimeMin = 0.9f;
+                e.lifetimeMax = 1.5f;
+                e.speedMin = 10f;
+                e.speedMax = 30f;
                 e.angleMin = 40f;
                 e.angleMax = 140f;
-                e.shapeRadius = 150f;
-                e.gravity = new Vector2(0, -8f);
+                e.shapeRadius = 110f;
+                e.gravity = new Vector2(0, -12f);
                 e.startSize = 36f;
                 e.endSize = 12f;
                 e.endColor = Color.white.WithAlpha(0f);
@@ -167,7 +168,8 @@ public static class ToolkitShowcase
             });
     }
 
-    const int StickerSpacing = 176, StripClipWidth = 790, StripClipHeight = 176;
+    // Four spacings to the window, so a sticker cut at one edge is matched by one cut at the other.
+    const int StripClipWidth = 790, StripClipHeight = 176, StickerSpacing = StripClipWidth / 4;
 
     static void StickerCard(UiNode card)
     {

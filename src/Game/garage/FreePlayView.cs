@@ -1,0 +1,85 @@
+using System.Globalization;
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The free-play carousel: one cell per mission of the controller's list (a picture and the mission's name),
+/// slid sideways with the finger and centred on the nearest cell; a tap on a cell plays that mission.
+/// </summary>
+public static class FreePlayView
+{
+    public const string TitleKey = "UIText_FreePlayTitle";
+    public const float CellSpacing = 300f;
+    const int ViewWidth = 1160, ViewHeight = 420, CellDepth = 10;
+    // The pictures at their full size, which the centred cell shows.
+    const int FrameWidth = 300, FrameHeight = 346;
+    const float FrameY = 20f, PictureY = FrameY + 57f, CaptionY = -172f;
+
+    static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
+    static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
+
+    public static UIPanel Build(Transform uiRoot, ProcessManager pm)
+    {
+        Ui.Object(GarageNames.PanelFreePlay, uiRoot).Panel(GarageNames.FreePlayDepth, alpha: 0f).Keep(out UIPanel panel)
+            .Child("FreePlay_Blocker", b => GarageView.TouchBlocker(b))
+            .Child("FreePlay_Window", w => w.At(0, -10).Sprite("panel_freeplay", depth: 1).Size(1220, 560))
+            .Child("FreePlay_Title", l => l.At(0, 232).Label("", 46, White, depth: 3, setup: Outlined)
+                .Add<Localization_UILabel>(k => k.key = TitleKey))
+            .Child(GarageNames.FreePlayScrollView, sv => sv.At(0, -20).Panel(GarageNames.FreePlayDepth + 1).Clip(ViewWidth, ViewHeight)
+                .Add<UIScrollView>(s => { s.movement = UIScrollView.Movement.Horizontal; s.dragEffect = UIScrollView.DragEffect.Momentum; })
+                .Keep(out UIPanel clip)
+                .Child(GarageNames.FreePlayGrid, grid => grid
+                    .Add<UIGrid>(g => { g.arrangement = UIGrid.Arrangement.Horizontal; g.cellWidth = CellSpacing; g.cellHeight = ViewHeight; g.pivot = UIWidget.Pivot.Left; })
+                    .Add<UICenterOnChild>()
+                    .Do(n =>
+                    {
+                        var names = pm.dialogue_missions;
+                        for (int i = 0; i < names.Length; i++)
+                        {
+                            int number = i;
+                            n.Child(GarageNames.FreePlayCell(i), cell => Cell(cell, pm, clip, names[number], number));
+                        }
+                    })))
+            .Child(GarageNames.ButtonFreePlayClose, b => GarageView.TapButton(b.At(575, 250).Sprite("btn_close", depth: 4), pm, nameof(ProcessManager.OnClick_FreePlayClose)));
+        return panel;
+    }
+
+    static void Cell(UiNode cell, ProcessManager pm, UIPanel clip, string template, int number)
+    {
+        GameObject caption = null!;
+        cell.At(number * CellSpacing, 0)
+            // The cell's own widget draws nothing: its width is what the carousel changes.
+            .Add<UIWidget>(w => { w.SetDimensions(428, ViewHeight); w.depth = CellDepth; })
+            .Collider()
+            .Add<UIDragScrollView>()
+            .Do(n => GarageView.TapButton(n, pm, nameof(ProcessManager.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
+            .Child("Art", art => art
+                .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
+                .Child("Picture", p => p.At(0, PictureY).Sprite(GarageMissions.PictureOf(template), depth: CellDepth + 1)))
+            .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 40, White, depth: CellDepth + 3, setup: label =>
+                {
+                    Outlined(label);
+                    label.overflowMethod = UILabel.Overflow.ShrinkContent;
+                    label.SetDimensions(560, 56);
+                })
+                .Add<Localization_UILabel>(k => k.key = GarageView.MissionNameKey(template))
+                .Do(n => caption = n.gameObject))
+            .Add<CoverFlowUnit>(u => { u.scrollViewPanel = clip; u.label = caption; })
+            .Add<CoverFlowCellLook>(look =>
+            {
+                look.cell = cell.gameObject.GetComponent<UIWidget>();
+                look.art = cell.transform.Find("Art");
+                look.frame = cell.transform.Find("Art/Frame")?.gameObject.GetComponent<UIWidget>();
+                look.picture = cell.transform.Find("Art/Picture")?.gameObject.GetComponent<UIWidget>();
+            });
+    }
+
+    static void Outlined(UILabel label)
+    {
+        label.effectStyle = UILabel.Effect.Outline8;
+        label.effectColor = Ink;
+        label.effectDistance = new Vector2(3, 3);
+    }
+}

@@ -1,0 +1,78 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The sticker book's tree: a dimmed catcher over the garage, the cover, the page area "Container_StickerArea"
+/// with the five page pictures, the upright inventory strip "Container_Inventory" beside it, the hidden sticker
+/// template that the book copies for every owned sticker, and, on a panel of their own above the stickers, the
+/// page buttons with the counter and the close button.
+/// </summary>
+public static class StickerBookView
+{
+    public const int PageWidth = 880, PageHeight = 500;
+    public static readonly Vector2 PageCentre = new(-140f, 20f), StripCentre = new(445f, 20f);
+
+    static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
+    static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
+
+    public static StickerBookWindow Build(Transform uiRoot)
+    {
+        StickerBookWindow book = null!;
+        Transform dragRoot = null!;
+        Ui.Object(GarageNames.PanelStickerBook, uiRoot).Panel(GarageNames.StickerBookDepth, alpha: 0f).Add(out book)
+            .Do(n =>
+            {
+                book.this_panel = n.gameObject.GetComponent<UIPanel>();
+                book.clip_pageflip = SoundLibrary.Get(SoundNames.PageFlip);
+                book.maxpage = 5;
+                book.curpage = 1;
+            })
+            .Child("StickerBook_Blocker", b => GarageView.TouchBlocker(b, 0.6f))
+            .Child("StickerBook_Cover", c => c.At(0, -8).Sprite("stickerbook_cover", depth: -50).Size(1240, 690))
+            .Child(GarageNames.StickerArea, area => area.At(PageCentre.X, PageCentre.Y)
+                .Add<UIWidget>(w => { w.SetDimensions(PageWidth, PageHeight); w.depth = -40; })
+                .Collider()
+                .DropContainer()
+                .Do(n =>
+                {
+                    book.useArea = n.transform;
+                    for (int page = 1; page <= 5; page++)
+                    {
+                        int shown = page;
+                        n.Child("Page_" + page, p => p.Sprite(GarageNames.PageSprite(shown), depth: -39).Size(PageWidth, PageHeight).Alpha(shown == 1 ? 1f : 0f)
+                            .Add<StickerBookPageLook>(l => { l.book = book; l.page = shown; }));
+                    }
+                }))
+            .Child(GarageNames.Inventory, strip => strip.At(StripCentre.X, StripCentre.Y)
+                .Sprite(GarageExtraArt.InventoryStrip, depth: -40)
+                .Collider()
+                .DropContainer()
+                .Do(n => book.inventoryArea = n.transform))
+            // Carried stickers ride here, above both areas.
+            .Child(GarageNames.DragRoot, d => dragRoot = d.transform)
+            .Child(GarageNames.StickerTemplate, t => t.Sprite(StickerArt.Name(1), depth: 1).Collider()
+                .DragItem<StickerItem>(item =>
+                {
+                    item.stickerbookwindow = book;
+                    item.clip_pick = SoundLibrary.Get(SoundNames.StickerPick);
+                    item.clip_stick = SoundLibrary.Get(SoundNames.StickerStick);
+                    item.dragRoot = dragRoot;
+                })
+                .Do(n => book.templateObj = n.gameObject)
+                .Active(false))
+            .Child("StickerBook_Controls", controls => controls.Panel(GarageNames.StickerBookControlsDepth)
+                .Child(GarageNames.ButtonPrevPage, b => GarageView.TapButton(b.At(PageCentre.X - 200, -284).Scale(0.8f).Sprite("btn_arrow_left", depth: 1), book, nameof(StickerBookWindow.OnClick_PrevPage)))
+                .Child(GarageNames.PageLabel, l => l.At(PageCentre.X, -284).Label("1 / 5", 44, White, depth: 1, setup: label =>
+                {
+                    label.effectStyle = UILabel.Effect.Outline8;
+                    label.effectColor = Ink;
+                    label.effectDistance = new Vector2(3, 3);
+                    book.lbl_page = label;
+                }))
+                .Child(GarageNames.ButtonNextPage, b => GarageView.TapButton(b.At(PageCentre.X + 200, -284).Scale(0.8f).Sprite("btn_arrow_right", depth: 1), book, nameof(StickerBookWindow.OnClick_NextPage)))
+                .Child(GarageNames.ButtonStickerBookClose, b => GarageView.TapButton(b.At(585, 318).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
+        return book;
+    }
+}

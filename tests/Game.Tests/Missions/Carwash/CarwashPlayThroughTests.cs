@@ -1,0 +1,67 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage.Game.Tests.Missions.Carwash;
+
+public class CarwashPlayThroughTests
+{
+    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
+    {
+        Mission_TargetSetting.Target.Mobu,
+        Mission_TargetSetting.Target.Kuvo,
+        Mission_TargetSetting.Target.Dibo,
+        Mission_TargetSetting.Target.Woba,
+    };
+
+    [Theory]
+    [MemberData(nameof(Buses))]
+    public void The_child_washes_the_target_bus_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
+    {
+        using var run = new CarwashRun(bus);
+        var game = run.Game;
+        string name = game.Text("Name_" + bus);
+
+        var intro = run.TapThroughLines();
+        Assert.Equal(new[] { game.Text("Carwash_001"), game.Text("Carwash_002").Replace("{[TARGET_NAME]}", name), game.Text("Carwash_003") }, intro);
+        Assert.Equal("Brush", run.RowId);
+        Assert.Equal(Mission_CarwashShop_BrushShower.Step.Brush, run.Brushing.ArmedStep);
+        // Only the target's bus is out, muddy and with its neutral face.
+        for (int i = 0; i < 4; i++) Assert.Equal(i == (int)bus, run.Brushing.busFronts[i].gameObject.activeSelf);
+        Assert.Equal(1f, run.BrushFront.texture_dirty!.alpha);
+        Assert.Equal(BusFront.NeutralFace, run.BrushFront.ShownFace);
+
+        run.HoldBrushToTheEnd();
+        Assert.Equal("Carwash_004", run.RowId);
+        Assert.Equal(0f, run.BrushFront.texture_dirty.alpha);
+        Assert.All(run.Brushing.particle_Bubbles, b => Assert.Equal(Mission_CarwashShop_BrushShower.FullFoam, b.maxParticles));
+        Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelBrushControl));
+
+        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Equal("Shower", run.RowId);
+        Assert.Equal(Mission_CarwashShop_BrushShower.Step.Shower, run.Brushing.ArmedStep);
+
+        run.DragHoseToTheEnd();
+        Assert.Equal("Carwash_006", run.RowId);
+        Assert.All(run.Brushing.particle_Bubbles, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelBrushShower));
+        Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelWipe));
+
+        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Equal("Wipe", run.RowId);
+        Assert.True(run.Layer.isPlay);
+
+        run.WipeClean();
+        Assert.True(run.Layer.IsClear);
+        Assert.True(run.Layer.ClearedShare() > DrawingTexture.ClearShare);
+        Assert.Equal("Carwash_008", run.RowId);
+
+        var outro = run.TapThroughLines();
+        Assert.Equal(new[] { game.Text("Carwash_008"), game.Text("Carwash_009") }, outro);
+        game.Step();
+
+        Assert.Equal(1, run.Probe.calls);
+        Assert.Empty(game.Missions);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+    }
+}
