@@ -46,7 +46,7 @@ public static class MainScreenScene
         fit.cam = world;
 
         // Everything of the garage in one call, so the full hub can take its place.
-        GarageLayer.Build(uiRoot, pm);
+        GarageView.Build(uiRoot, pm);
 
         Ui.Object(MainScreenNames.PanelMoreApps, uiRoot).Panel(MainScreenNames.MoreAppsDepth, alpha: 0f).Keep(out UIPanel moreApps);
         pm.panel_moreapps = moreApps;

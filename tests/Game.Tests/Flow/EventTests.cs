@@ -23,7 +23,7 @@ public class EventTests
         var played = TestMissions.Install(game, TestMissions.Three);
         var pm = game.PM;
 
-        game.TapButtonCalling(nameof(ProcessManager.StartEvent));
+        game.TapEventButton();
         Assert.True(pm.IsRunUnderway);
         Assert.Equal(3, pm.PendingMissions!.Count);
         Assert.False(game.GarageShown);

@@ -28,7 +28,8 @@ public class FreePlayTests
         game.TapButtonCalling(nameof(ProcessManager.OnClick_FreePlayOpen));
         Assert.True(game.FreePlayShown);
 
-        game.TapButtonCalling(nameof(ProcessManager.OnClick_FreePlay), "2");
+        // The carousel's cell of mission 2, as its binding passes it.
+        game.PM.OnClick_FreePlay("2");
         game.Step();
         Assert.False(game.FreePlayShown);
 

@@ -186,6 +186,14 @@ public sealed class GameHarness : IDisposable
     /// <summary>Taps the button that calls <paramref name="method"/>: what the child sees, whoever built it.</summary>
     public void TapButtonCalling(string method, string? argument = null) => Tap(ScreenOf(ButtonCalling(method, argument)));
 
+    /// <summary>Taps the garage's event button, bound to the garage background or straight to the controller.</summary>
+    public void TapEventButton()
+    {
+        var button = Runtime.Scene.FindObjectsOfType<UIButton>().FirstOrDefault(b => b.onClick.Any(d =>
+            d.methodName is nameof(Background_MainGarage.OnClick_EventStart) or nameof(ProcessManager.StartEvent)));
+        Tap(ScreenOf(button?.gameObject ?? throw new InvalidOperationException("the garage has no event button")));
+    }
+
     // ---- what the game left behind ----
 
     public LogLine[] Log => Runtime.Logger.Lines;
