@@ -93,7 +93,7 @@ public static class GarageView
     static UIPanel BuildMainUI(Transform uiRoot, ProcessManager pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
     {
         Ui.Object(GarageNames.PanelMainUI, uiRoot).Panel(GarageNames.MainUiDepth).Keep(out UIPanel mainUI)
-            .Child(GarageNames.ButtonEventStart, b => TapButton(b.At(0, -250).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
+            .Child(GarageNames.ButtonEventStart, b => TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
                 // A slow breathing and a few sparkles draw small eyes to the button that starts the fun.
                 .Add<TweenScale>(t =>
                 {

@@ -11,6 +11,7 @@ namespace MobuGarage;
 /// </summary>
 public static class StickerBookView
 {
+    public const string TitleKey = "UIText_StickerBookTitle";
     public const int PageWidth = 880, PageHeight = 500;
     public static readonly Vector2 PageCentre = new(-140f, 20f), StripCentre = new(445f, 20f);
 
@@ -63,6 +64,13 @@ public static class StickerBookView
                 .Do(n => book.templateObj = n.gameObject)
                 .Active(false))
             .Child("StickerBook_Controls", controls => controls.Panel(GarageNames.StickerBookControlsDepth)
+                .Child("StickerBook_Title", l => l.At(PageCentre.X, 300).Label("", 40, White, depth: 1, setup: label =>
+                    {
+                        label.effectStyle = UILabel.Effect.Outline8;
+                        label.effectColor = Ink;
+                        label.effectDistance = new Vector2(3, 3);
+                    })
+                    .Add<Localization_UILabel>(k => k.key = TitleKey))
                 .Child(GarageNames.ButtonPrevPage, b => GarageView.TapButton(b.At(PageCentre.X - 200, -284).Scale(0.8f).Sprite("btn_arrow_left", depth: 1), book, nameof(StickerBookWindow.OnClick_PrevPage)))
                 .Child(GarageNames.PageLabel, l => l.At(PageCentre.X, -284).Label("1 / 5", 44, White, depth: 1, setup: label =>
                 {

@@ -5,7 +5,7 @@ namespace MobuGarage;
 
 /// <summary>
 /// The main scene "002_MainScreen", where the whole game happens: the cameras and the UI root, the managers,
-/// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageLayer"/>:
+/// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageView"/>:
 /// the hub, free play, the settings and sticker-book windows and the sticker reward), the more-apps panel, the
 /// transition, the mission panel that missions are created under, the mission exit button, the dialogue window
 /// and the message box.
@@ -45,7 +45,7 @@ public static class MainScreenScene
         fit.root = root.gameObject.GetComponent<UIRoot>();
         fit.cam = world;
 
-        // Everything of the garage in one call, so the full hub can take its place.
+        // The garage hub builds itself in this one call: its windows, free play and the sticker reward.
         GarageView.Build(uiRoot, pm);
 
         Ui.Object(MainScreenNames.PanelMoreApps, uiRoot).Panel(MainScreenNames.MoreAppsDepth, alpha: 0f).Keep(out UIPanel moreApps);
@@ -57,7 +57,7 @@ public static class MainScreenScene
         pm.panel_Mission = missionPanel;
 
         Ui.Object(MainScreenNames.PanelMissionCancel, uiRoot).Panel(MainScreenNames.MissionCancelDepth, alpha: 0f).Keep(out UIPanel cancel)
-            .Child(MainScreenNames.ButtonMissionCancel, b => b.At(-560, 280).Sprite("btn_exit", depth: 1)
+            .Child(MainScreenNames.ButtonMissionCancel, b => b.At(-420, 270).Sprite("btn_exit", depth: 1)
                 .Button(pm, nameof(ProcessManager.OnClick_MissionCancel)).Add<UIAudio>(a => a.clip = tap));
         pm.panel_missionCancel = cancel;
 

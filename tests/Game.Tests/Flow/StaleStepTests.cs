@@ -64,7 +64,7 @@ public class StaleStepTests
         Assert.True(game.StepUntil(() => game.Missions.Length == 1, 3f));
     }
 
-    public enum Stray { MissionEndWhileIdle, MissionEndTwiceInFirstMission, MissionEndTwiceInLastMission, ReadyEventDuringMission, RewardEndDuringMission }
+    public enum Stray { MissionEndWhileIdle, MissionEndTwiceInFirstMission, MissionEndTwiceInLastMission, ReadyEventDuringMission, RewardEndDuringMission, RewardEndDuringLastMission }
 
     [Theory]
     [InlineData(Stray.MissionEndWhileIdle)]
@@ -72,6 +72,7 @@ public class StaleStepTests
     [InlineData(Stray.MissionEndTwiceInLastMission)]
     [InlineData(Stray.ReadyEventDuringMission)]
     [InlineData(Stray.RewardEndDuringMission)]
+    [InlineData(Stray.RewardEndDuringLastMission)]
     public void A_stray_report_neither_earns_a_sticker_nor_starts_a_second_mission(Stray stray)
     {
         using var game = Garage(out var played);
@@ -89,7 +90,7 @@ public class StaleStepTests
 
         pm.StartEvent();
         Assert.True(game.StepUntil(() => game.Missions.Length == 1, 8f));
-        if (stray == Stray.MissionEndTwiceInLastMission)
+        if (stray is Stray.MissionEndTwiceInLastMission or Stray.RewardEndDuringLastMission)
             for (int i = 0; i < 2; i++) { TestMissions.PlayThrough(game); game.Step(); }
 
         int pendingBefore = pm.PendingMissions!.Count;
@@ -103,7 +104,7 @@ public class StaleStepTests
                 pm.MissionEnd();
                 break;
             case Stray.ReadyEventDuringMission: pm.ReadyEvent(); break;
-            case Stray.RewardEndDuringMission: pm.EarnStickerEfeect_Finished(); break;
+            case Stray.RewardEndDuringMission or Stray.RewardEndDuringLastMission: pm.EarnStickerEfeect_Finished(); break;
         }
         game.Step();
 
@@ -118,6 +119,8 @@ public class StaleStepTests
         int expectedPending = stray == Stray.MissionEndTwiceInFirstMission ? pendingBefore - 1 : pendingBefore;
         Assert.Equal(expectedPending, pm.PendingMissions!.Count);
         Assert.True(game.Missions.Length <= 1);
+        Assert.Equal(game.Missions.Length == 0, game.GarageShown);
+        Assert.True(pm.IsRunUnderway);
         Assert.Equal(3 - expectedPending, played.Count);
         Assert.Empty(StickerInfo.Instance.stickerList);
     }

@@ -211,11 +211,10 @@ public class ProcessManager : Behaviour
 
     public void EarnStickerEfeect_Finished()
     {
-        if (MissionList == null) return;
+        // Only between missions: a call while one plays would start a second, or bring the garage up under it.
+        if (MissionList == null || currentMission is { IsAlive: true }) return;
         if (MissionList.Count > 0)
         {
-            // Only between missions: a call while one plays would start a second.
-            if (currentMission is { IsAlive: true }) return;
             StartNextMission();
             return;
         }

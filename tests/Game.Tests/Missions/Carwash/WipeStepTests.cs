@@ -1,0 +1,82 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage.Game.Tests.Missions.Carwash;
+
+public class WipeStepTests
+{
+    /// <summary>A car wash for Dibo brushed and hosed; the wiping lines are up next.</summary>
+    static CarwashRun AfterHosing(Action<CarwashRun>? beforeHosingEnds = null)
+    {
+        var run = new CarwashRun(Mission_TargetSetting.Target.Dibo);
+        run.TapThroughLines();
+        run.HoldBrushToTheEnd();
+        run.TapThroughLines();
+        beforeHosingEnds?.Invoke(run);
+        run.DragHoseToTheEnd();
+        return run;
+    }
+
+    [Fact]
+    public void Preparing_the_wipe_shows_the_target_bus_neutral_with_a_fresh_grimy_windscreen_that_takes_no_strokes_yet()
+    {
+        using var run = AfterHosing();
+        Assert.Equal("Carwash_006", run.RowId);
+        for (int i = 0; i < 4; i++) Assert.Equal(i == (int)run.Target, run.Wiping.busFronts[i].gameObject.activeSelf);
+        Assert.Equal(BusFront.NeutralFace, run.WipeFront.ShownFace);
+        Assert.Equal(0f, run.WipeFront.texture_dirty!.alpha);
+        Assert.Equal(1f, run.Layer.uitex_target!.alpha);
+        Assert.NotSame(run.Layer.reset_Texture, run.Layer.target);
+        Assert.False(run.Layer.isPlay);
+        Assert.True(run.Layer.ClearedShare() < 0.1f);
+    }
+
+    [Fact]
+    public void A_half_wiped_windscreen_keeps_the_script_waiting()
+    {
+        using var run = AfterHosing();
+        run.TapThroughLines();
+        Assert.Equal("Wipe", run.RowId);
+        run.Stroke(60f);
+        run.Stroke(20f);
+        run.Game.StepSeconds(2f);
+        float share = run.Layer.ClearedShare();
+        Assert.InRange(share, 0.3f, 0.8f);
+        Assert.False(run.Layer.IsClear);
+        Assert.Equal("Wipe", run.RowId);
+        Assert.Null(run.Game.ShownLine);
+    }
+
+    [Fact]
+    public void A_clean_windscreen_laughs_plays_the_jingle_once_and_reports_once()
+    {
+        using var run = AfterHosing();
+        run.TapThroughLines();
+        run.Game.Audio.Started.Clear();
+        run.WipeClean();
+        Assert.Equal("Carwash_008", run.RowId);
+        Assert.Contains(run.WipeFront.ShownFace, BusFront.LaughFaces);
+        Assert.Equal(0f, run.Layer.uitex_target!.alpha);
+        Assert.Single(run.Game.Audio.Started, s => s.clip == SoundNames.Carwash_Complete);
+        Assert.Contains(run.Game.Audio.Started, s => s.clip == SoundNames.Carwash_WindowClean);
+
+        // More rubbing after the end reports nothing more.
+        run.Wiping.Finished();
+        run.Game.StepSeconds(2f);
+        Assert.Equal("Carwash_008", run.RowId);
+    }
+
+    [Fact]
+    public void A_windscreen_clean_before_the_wipe_is_armed_reports_as_soon_as_it_is()
+    {
+        var clear = new Texture2D(40, 20);
+        using var run = AfterHosing(r => r.Layer.reset_Texture = clear);
+        // The first check after preparing found it clean while the line was still up.
+        run.Game.Step();
+        Assert.True(run.Layer.IsClear);
+        Assert.Equal("Carwash_006", run.RowId);
+
+        run.TapThroughLines(limit: 2);
+        Assert.Equal("Carwash_008", run.RowId);
+        Assert.NotNull(run.Game.ShownLine);
+    }
+}
