@@ -22,9 +22,9 @@ public class Lumo_Manager : Behaviour
 
     public bool IsRewardHeld => heldCallback != null;
 
-    public void ShowBanner() { }
+    public virtual void ShowBanner() { }
 
-    public void CloseBanner() => CancelInvoke();
+    public virtual void CloseBanner() => CancelInvoke();
 
     public void RequestInterstitial() { }
 

@@ -5,7 +5,7 @@ namespace MobuGarage;
 
 /// <summary>
 /// The main scene "002_MainScreen", where the whole game happens: the cameras and the UI root, the managers,
-/// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageView"/>:
+/// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageLayer"/>:
 /// the hub, free play, the settings and sticker-book windows and the sticker reward), the more-apps panel, the
 /// transition, the mission panel that missions are created under, the mission exit button, the dialogue window
 /// and the message box.
@@ -46,7 +46,7 @@ public static class MainScreenScene
         fit.cam = world;
 
         // The garage hub builds itself in this one call: its windows, free play and the sticker reward.
-        GarageView.Build(uiRoot, pm);
+        GarageLayer.Build(uiRoot, pm);
 
         Ui.Object(MainScreenNames.PanelMoreApps, uiRoot).Panel(MainScreenNames.MoreAppsDepth, alpha: 0f).Keep(out UIPanel moreApps);
         pm.panel_moreapps = moreApps;

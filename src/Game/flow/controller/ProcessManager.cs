@@ -309,11 +309,10 @@ public class ProcessManager : Behaviour
         foreach (var mission in FindObjectsOfType<Mission>()) Destroy(mission.gameObject);
         MissionList.Clear();
         currentMission = null;
-        if (zoomPending)
-        {
+        // The zoom's call to start the first mission is still to come: it must find nothing to start.
+        if (zoomPending && bg_MainGarage != null && bg_MainGarage.IsInvoking(nameof(Background_MainGarage.TowerClock_Zoom_Finished)))
             staleZoomCalls++;
-            zoomPending = false;
-        }
+        zoomPending = false;
         runNumber++;
         DialogueWindow.Instance.SetTerm(null, "", "", null);
         EarnStickerEfeect_Finished();

@@ -22,8 +22,8 @@ public static class CarwashTemplate
     /// <summary>Where each brush waits and where it scrubs, left and right of the bus.</summary>
     public static readonly IReadOnlyList<(Vector2 rest, Vector2 scrub)> Brushes = new[]
     {
-        (new Vector2(-430f, 130f), new Vector2(-150f, 50f)),
-        (new Vector2(430f, 130f), new Vector2(150f, 50f)),
+        (new Vector2(-450f, 60f), new Vector2(-150f, 50f)),
+        (new Vector2(450f, 60f), new Vector2(150f, 50f)),
     };
 
     /// <summary>The foam systems on the bus, with their starting counts.</summary>
@@ -88,7 +88,7 @@ public static class CarwashTemplate
                     s.lifetimeMin = 2.5f; s.lifetimeMax = 4f;
                     s.speedMin = 4f; s.speedMax = 18f;
                     s.shapeRadius = 110f;
-                    s.startSize = 46f; s.endSize = 70f;
+                    s.startSize = 60f; s.endSize = 90f;
                 }).Do(_ => bubbles.Add(foam)));
             }
         }));
