@@ -86,7 +86,8 @@ public class DrawListTests
     [InlineData("one two three", 80, "one two|three")]
     [InlineData("one\ntwo", 1000, "one|two")]
     [InlineData("abcdefghij", 50, "abcd|efgh|ij")]   // a word too long for the width breaks anywhere
-    [InlineData("가나다라", 45, "가나|다라")]           // Hangul breaks between letters
+    [InlineData("가나다라", 45, "가나|다라")]           // a Hangul word too long for the width breaks anywhere too
+    [InlineData("차를 첨벙첨벙 씻어요", 100, "차를|첨벙첨벙|씻어요")] // Korean wraps at spaces, never inside a word that fits
     public void Labels_wrap_within_their_width(string text, int width, string expected)
     {
         var w = new UiWorld();
@@ -94,6 +95,28 @@ public class DrawListTests
         var label = GameObject.Find("L")!.GetComponent<UILabel>()!;
         Assert.Equal(expected, string.Join("|", label.lines));
         Assert.Equal(expected.Split('|').Length, Draw(w).Count(c => c.kind == DrawKind.Text));
+    }
+
+    [Theory]
+    [InlineData(UILabel.Alignment.Center)]
+    [InlineData(UILabel.Alignment.Left)]
+    public void Typing_reveals_the_text_in_place(UILabel.Alignment alignment)
+    {
+        // Lines must not move while a line is typed: the whole text fixes the layout.
+        var w = new UiWorld();
+        Ui.Object("P", w.Root).Panel().Child("L", l => l.Label("one two three four", 20, setup: x =>
+        {
+            x.overflowMethod = UILabel.Overflow.ClampContent;
+            x.width = 80;
+            x.height = 200;
+            x.alignment = alignment;
+        }));
+        var label = GameObject.Find("L")!.GetComponent<UILabel>()!;
+        var full = Draw(w).Where(c => c.kind == DrawKind.Text).Select(c => c.transform.Translation).ToArray();
+        label.visibleCharacters = 2;
+        var typing = Draw(w).Where(c => c.kind == DrawKind.Text).Select(c => c.transform.Translation).ToArray();
+        Assert.Single(typing);
+        Assert.Equal(full[0], typing[0]);
     }
 
     [Fact]

@@ -114,6 +114,11 @@ public class UILabel : UIWidget
                 break;
         }
         _printedSize = size;
+        // Typing reveals characters of the laid-out text: where the lines sit is fixed by the whole text,
+        // so a line being typed neither re-centres nor pushes the lines above it.
+        _layoutLineCount = _lines.Count;
+        _layoutLineWidths.Clear();
+        _layoutLineWidths.AddRange(_lineWidths);
         ApplyVisibleLimit();
         _laidOutWidth = width;
         _laidOutHeight = height;
@@ -158,6 +163,9 @@ public class UILabel : UIWidget
         }
     }
 
+    [NonCloned] readonly List<float> _layoutLineWidths = new();
+    [NonCloned] int _layoutLineCount;
+
     void Wrap(float maxWidth, float size)
     {
         _lines.Clear(); _lineWidths.Clear(); _lineStarts.Clear();
@@ -200,7 +208,9 @@ public class UILabel : UIWidget
         }
     }
 
-    static bool IsCjk(char c) => c >= 0x1100;
+    // Chinese and Japanese text may break between any two letters; Korean, like Latin, breaks at spaces.
+    static bool IsCjk(char c) => c >= 0x2E80 && !IsHangul(c);
+    static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
 
     void AddLine(int start, int end, IFontMetrics fonts, float size)
     {
@@ -217,7 +227,7 @@ public class UILabel : UIWidget
         var r = localRect;
         float size = _printedSize;
         float lh = LineHeight(size);
-        float total = TextHeight(_lines.Count, size);
+        float total = TextHeight(_layoutLineCount, size);
         // Text blocks sit centred vertically in the widget, as the toolkit's labels do.
         float top = r.y + r.height / 2 + total / 2;
         var color = FinalColor(finalAlpha);
@@ -226,7 +236,7 @@ public class UILabel : UIWidget
         {
             var line = _lines[i];
             if (line.Length == 0) continue;
-            float lw = _lineWidths[i];
+            float lw = i < _layoutLineWidths.Count ? _layoutLineWidths[i] : _lineWidths[i];
             float x = _alignment switch
             {
                 Alignment.Left => r.x,
