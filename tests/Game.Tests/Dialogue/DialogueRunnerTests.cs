@@ -57,6 +57,9 @@ public sealed class DialogueRunnerTests : IDisposable
         Assert.Equal(new[] { "Jump", "A", "B" }, mission.calls);
         Assert.Equal(target.ToString(), _scene.Runner(mission).curData!.id);
         Assert.Equal(line.Replace("EN:Line_Score", "You got  stars"), _scene.Shown);
+        // The branch's line is handed over twice (inside the jump, then as the row's own); the first row's never.
+        Assert.Equal(2, _scene.Lumo.bannersClosed);
+        Assert.True(_scene.Typing);
     }
 
     [Fact]
@@ -111,6 +114,42 @@ public sealed class DialogueRunnerTests : IDisposable
         Assert.Empty(mission.calls);
         Assert.Equal("(hidden)", _scene.Shown);
         Assert.True(_scene.Game.Logged("Dialogue script 'Mission_Test' could not be read"));
+    }
+
+    [Theory]
+    [InlineData(false, "A A", "EN:Line_1")]   // a loaded script is kept: the new text is not read
+    [InlineData(true, "B", "EN:Line_2")]      // a script that failed to load is read again at the next step
+    public void The_script_is_read_once_unless_its_load_failed(bool broken, string calls, string shown)
+    {
+        var rows = new List<string> { "Start,MOBU,Line_1,idle,,,Start,Step_A" };
+        if (broken) rows.Add("Short,row");
+        var mission = _scene.StartMission(rows.ToArray());
+        var runner = _scene.Runner(mission);
+
+        runner.datafile = new TextAsset("Mission_Test", DialogueTestScene.Header + "\nStart,KUVO,Line_2,idle,,,End,Step_B\n");
+        runner.Next();
+
+        Assert.Equal(calls, string.Join(" ", mission.calls));
+        Assert.Equal(shown, _scene.Shown);
+    }
+
+    [Fact]
+    public void Rows_reach_the_base_fades_by_name_and_an_override_replaces_the_base_fade()
+    {
+        var mission = _scene.StartMission(
+            "Start,MOBU,Line_1,idle,,,Two,\"Show_PanelBG,Show_PanelContent\"",
+            "Two,MOBU,Line_2,idle,,,End,Hide_PanelBG");
+        _scene.Game.StepSeconds(DialogueTestScene.FadeSeconds * 2);
+
+        Assert.Equal(1f, DialogueTestScene.Alpha(mission, DialogueTestScene.PanelBG));
+        // The test mission's Show_PanelContent only writes itself down and does not call the base.
+        Assert.Equal(new[] { "Content" }, mission.calls);
+        Assert.Equal(0f, DialogueTestScene.Alpha(mission, DialogueTestScene.PanelContent));
+
+        _scene.Runner(mission).Next();
+        _scene.Game.StepSeconds(DialogueTestScene.FadeSeconds * 2);
+
+        Assert.Equal(0f, DialogueTestScene.Alpha(mission, DialogueTestScene.PanelBG));
     }
 
     [Fact]

@@ -29,6 +29,17 @@ public sealed class DialogueTestScene : IDisposable
         "Line_Score,You got {[SCORE]} stars,{[SCORE]}개,{[SCORE]} bintang",
         "Line_Empty,,,") + "\n";
 
+    public const string PanelBG = "Panel_BG", PanelContent = "Panel_Content";
+    public const float FadeSeconds = 0.2f;
+
+    static void Fade(TweenAlpha t)
+    {
+        t.from = 0f;
+        t.to = 1f;
+        t.duration = FadeSeconds;
+        t.enabled = false;
+    }
+
     public GameHarness Game { get; }
     public DialogueWindow Window { get; private set; } = null!;
     public RefreshingLumo Lumo { get; private set; } = null!;
@@ -56,11 +67,16 @@ public sealed class DialogueTestScene : IDisposable
     {
         TestMission mission = null!;
         DialogueManager runner = null!;
+        TweenAlpha background = null!, content = null!;
         Ui.Object("Mission_Test", parent).Add<TestMission>(out mission).Add<DialogueManager>(out runner)
+            .Child(PanelBG, p => p.Panel(11, alpha: 0f).Add(out background, Fade))
+            .Child(PanelContent, p => p.Panel(12, alpha: 0f).Add(out content, Fade))
             .Keep(out GameObject go);
         runner.datafile = new TextAsset("Mission_Test", Script);
         runner.FuncTarget = go;
         mission.dialogueManager = runner;
+        mission.tween_panelBG = background;
+        mission.tween_panelContent = content;
         return go;
     }
 
@@ -74,6 +90,10 @@ public sealed class DialogueTestScene : IDisposable
     }
 
     public DialogueManager Runner(TestMission mission) => mission.dialogueManager!;
+
+    /// <summary>The alpha of one of the mission's fade panels.</summary>
+    public static float Alpha(TestMission mission, string panel) =>
+        mission.transform.Find(panel)!.gameObject.GetComponent<UIPanel>()!.alpha;
 
     public UILabel Label => Window.lbl_term!;
     public string Shown => Window.IsShowing ? Label.text : "(hidden)";

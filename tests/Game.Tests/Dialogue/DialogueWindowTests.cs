@@ -319,15 +319,33 @@ public sealed class DialogueWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_line_mid_typing_is_typed_from_its_first_letter_and_finishes_once()
+    public void A_new_line_mid_typing_is_typed_from_its_first_letter_and_its_finish_empties_the_list()
     {
         Window.SetTerm(Row("MOBU", "Line_Hello"), "Mobu", "", null);
         _scene.Game.Step(5);
         Window.SetTerm(Row("MOBU", "Line_2"), "Mobu", "", null);
 
         Assert.Equal(0, _scene.Label.visibleCharacters);
-        Assert.Single(Window.typewritereffect!.onFinished);
+        // Each line appends its own entry; the first to run empties the list.
+        Assert.Equal(2, Window.typewritereffect!.onFinished.Count);
+        Assert.True(_scene.Voice.isPlaying);
         Assert.True(_scene.Game.StepUntil(() => !_scene.Typing, 2f));
         Assert.Empty(Window.typewritereffect.onFinished);
+        Assert.False(_scene.Voice.isPlaying);
+    }
+
+    [Theory]
+    [InlineData("line", 0, 1)]
+    [InlineData("none", 1, 0)]
+    [InlineData("empty", 1, 0)]                 // a row without a line hides as no row does
+    [InlineData("line line none", 1, 2)]
+    [InlineData("none line none", 2, 1)]
+    public void Hiding_the_window_shows_the_banner_and_each_shown_line_closes_it(string calls, int shown, int closed)
+    {
+        foreach (var call in calls.Split(' '))
+            Window.SetTerm(call switch { "line" => Row("MOBU"), "empty" => Row("MOBU", ""), _ => null }, "", "", null);
+
+        Assert.Equal(shown, _scene.Lumo.bannersShown);
+        Assert.Equal(closed, _scene.Lumo.bannersClosed);
     }
 }

@@ -75,7 +75,9 @@ public class DialogueWindow : Singleton<DialogueWindow>
         if (typewritereffect != null)
         {
             typewritereffect.ResetToBeginning();
-            EventDelegate.Add(typewritereffect.onFinished, TypeWriterFinished);
+            // Appended for every line, also when an earlier line's entry is still waiting; the first run
+            // empties the list, so the entries left behind never run.
+            EventDelegate.Add(typewritereffect.onFinished, new EventDelegate(TypeWriterFinished));
         }
 
         if (!AudioFX_Manager.Instance.mute && audio_typewriter != null)
