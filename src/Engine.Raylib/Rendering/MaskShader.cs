@@ -44,8 +44,12 @@ public sealed class MaskShader : IDisposable
             vec2 maskUv = (fragTexCoord - uvRect.xy) / uvRect.zw;
             vec4 m = texture(maskTexture, maskUv);
             float red = m.a > 0.0 ? m.r / m.a : 0.0;
-            if (red < cutoff) discard;
-            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A soft edge about one pixel wide, so the wipe's front is smooth rather than stepped.
+            float edge = max(fwidth(red), 0.002);
+            float coverage = clamp((red - cutoff) / edge + 0.5, 0.0, 1.0);
+            if (coverage <= 0.0) discard;
+            // Premultiplied colours: coverage scales every channel.
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor * coverage;
         }
         """;
 

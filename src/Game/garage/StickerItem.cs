@@ -19,6 +19,9 @@ public class StickerItem : UIDragDropItem
     public AudioClip? clip_pick;
     public AudioClip? clip_stick;
 
+    /// <summary>The finger took the sticker while it was flying back.</summary>
+    bool _caughtInFlight;
+
     public const float FlyBackSeconds = 0.25f;
 
     StickerBookWindow? StickerBook =>
@@ -53,18 +56,36 @@ public class StickerItem : UIDragDropItem
         if (isPressed)
         {
             AudioFX_Manager.Instance.PlayOneShot(clip_pick);
-            prepos = transform.position;
-            pretransform = transform.parent;
+            // Caught in flight: the flight would pull it from under the finger and, on landing, undo the drop
+            // it is about to get. It still belongs where it was first picked up.
+            _caughtInFlight = StopFlyBack();
+            if (!_caughtInFlight)
+            {
+                prepos = transform.position;
+                pretransform = transform.parent;
+            }
         }
         else
         {
             AudioFX_Manager.Instance.PlayOneShot(clip_stick);
+            // Caught but not carried anywhere: it goes on home.
+            if (_caughtInFlight) FlyBack();
+            _caughtInFlight = false;
         }
         base.OnPress(isPressed);
     }
 
+    bool StopFlyBack()
+    {
+        if (tweenpos == null || !tweenpos.IsAlive || !tweenpos.enabled) return false;
+        tweenpos.onFinished.Clear();
+        tweenpos.enabled = false;
+        return true;
+    }
+
     protected override void OnDragDropRelease(GameObject? surface)
     {
+        _caughtInFlight = false;
         base.OnDragDropRelease(surface);
         if (!TryTarget(surface, out var target, out bool placed))
         {

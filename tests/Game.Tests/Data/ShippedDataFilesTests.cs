@@ -49,24 +49,61 @@ public sealed class ShippedDataFilesTests : IDisposable
             Assert.True(File.Exists(Path.Combine(DataRoot, path + ".csv")), path);
     }
 
+    /// <summary>Every key the game looks up: messages, names, screen titles, mission names and each shipped
+    /// dialogue script's lines. A key missing from the table would show the child an empty text.</summary>
+    public static TheoryData<string> KeysTheGameShows()
+    {
+        var keys = new SortedSet<string>(StringComparer.Ordinal)
+        {
+            "UIText_ExitMission", "UIText_QuitApp", "UIText_AdLoadFailed", "UIText_AdClose", "UIText_ReviewReq_001",
+            "UIText_NewVersion", StickerBookWindow.Key_Info,
+            "Name_Mobu", "Name_Kuvo", "Name_Dibo", "Name_Woba", "Name_Fenu", "Name_Xoli",
+            FreePlayView.TitleKey, SettingWindowView.TitleKey, SettingWindowView.MusicKey, SettingWindowView.SoundKey,
+            SettingWindowView.LanguageKey, StickerBookView.TitleKey, StickerEarnView.TitleKey,
+        };
+        foreach (var template in GarageMissions.TemplateNames) keys.Add(GarageView.MissionNameKey(template));
+        foreach (var script in DialogueScripts())
+            foreach (var row in script.GetRowList())
+                if (row.term.Length > 0) keys.Add(row.term);
+        var data = new TheoryData<string>();
+        foreach (var key in keys) data.Add(key);
+        return data;
+    }
+
+    static IEnumerable<MobuGarageData_DialogueData> DialogueScripts()
+    {
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(DataRoot, "Dialogues"), "*.csv").Order())
+        {
+            var script = new MobuGarageData_DialogueData();
+            script.Load(File.ReadAllText(file));
+            yield return script;
+        }
+    }
+
+    [Fact]
+    public void The_dialogue_scripts_are_found()
+    {
+        Assert.Contains(DialogueScripts(), s => s.Find_id("Start") != null);
+    }
+
     [Theory]
-    [InlineData("UIText_ExitMission")]
-    [InlineData("UIText_QuitApp")]
-    [InlineData("UIText_AdLoadFailed")]
-    [InlineData("UIText_AdClose")]
-    [InlineData("UIText_ReviewReq_001")]
-    [InlineData("UIText_NewVersion")]
-    [InlineData("StickerBook_Info")]
-    [InlineData("Name_Mobu")]
-    [InlineData("Name_Kuvo")]
-    [InlineData("Name_Dibo")]
-    [InlineData("Name_Woba")]
-    [InlineData("Name_Fenu")]
-    [InlineData("Name_Xoli")]
+    [MemberData(nameof(KeysTheGameShows))]
     public void Each_key_has_one_row_with_text_in_all_three_languages(string key)
     {
         var row = Assert.Single(MobuGarageData_LocalizationTable.FindAll_key(key));
         Assert.All(new[] { row.English, row.Korean, row.Indonesian }, cell => Assert.False(string.IsNullOrWhiteSpace(cell)));
+    }
+
+    [Fact]
+    public void Each_language_keeps_the_placeholders_of_its_row()
+    {
+        var placeholder = new System.Text.RegularExpressions.Regex(@"\{\[[A-Z_]+\]\}|\{\d+\}");
+        string Marks(string cell) => string.Join(" ", placeholder.Matches(cell).Select(m => m.Value).Order(StringComparer.Ordinal));
+        foreach (var row in MobuGarageData_LocalizationTable.GetRowList())
+        {
+            Assert.True(Marks(row.English) == Marks(row.Korean), $"{row.key}: Korean");
+            Assert.True(Marks(row.English) == Marks(row.Indonesian), $"{row.key}: Indonesian");
+        }
     }
 
     [Theory]

@@ -2,7 +2,7 @@ namespace MobuGarage.Game.Tests.Dialogue;
 
 public sealed class TargetSettingTests : IDisposable
 {
-    readonly DialogueTestScene _scene = new(SystemLanguage.Korean);
+    readonly DialogueTestScene _scene = new();
 
     public void Dispose() => _scene.Dispose();
 
@@ -15,6 +15,7 @@ public sealed class TargetSettingTests : IDisposable
     [InlineData(-1, "모부", "MOBU")]
     public void The_target_gives_its_localised_name_and_portrait_key(int target, string name, string portrait)
     {
+        LocalizationManager.Instance.CurLanguage = Language.Korean;
         var setting = Mission_TargetSetting.Instance;
         setting.SetTarget((Mission_TargetSetting.Target)target);
 

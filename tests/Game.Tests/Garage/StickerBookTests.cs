@@ -136,6 +136,43 @@ public sealed class StickerBookTests : IDisposable
         Assert.True(Vector2.Distance(target, _game.ScreenOf(moved.gameObject)) < 2f);
     }
 
+    public enum Catch { DropOnPage, DropNowhere, TapOnly }
+
+    [Theory]
+    [InlineData(Catch.DropOnPage)]
+    [InlineData(Catch.DropNowhere)]
+    [InlineData(Catch.TapOnly)]
+    public void A_sticker_caught_while_it_flies_back_is_the_childs_again(Catch what)
+    {
+        Own(Sticker("s", -1, 0, -170));
+        Open();
+        var item = Item("s");
+        var home = _game.ScreenOf(item.gameObject);
+        // Let go over nothing: it starts flying home.
+        _game.Drag(home, new Vector2(5, 5), 6);
+        var inFlight = _game.ScreenOf(item.gameObject);
+        Assert.True(Vector2.Distance(home, inFlight) > 200f);
+
+        var page = At(GarageNames.StickerArea, 0, 0);
+        if (what == Catch.DropOnPage) _game.Drag(inFlight, page, 3);
+        else if (what == Catch.DropNowhere) _game.Drag(inFlight, new Vector2(5, 5), 3);
+        else _game.Tap(inFlight);
+        _game.StepSeconds(1f);
+
+        if (what == Catch.DropOnPage)
+        {
+            Assert.Equal(GarageNames.StickerArea, item.transform.parent!.gameObject.name);
+            Assert.Equal(1, item.curData!.page);
+            Assert.Equal(item.transform.localPosition, item.curData.position);
+            Assert.True(Vector2.Distance(page, _game.ScreenOf(item.gameObject)) < 2f);
+            return;
+        }
+        // Home again, where it was first picked up, and nothing recorded.
+        Assert.Equal(GarageNames.Inventory, item.transform.parent!.gameObject.name);
+        Assert.True(Vector2.Distance(home, _game.ScreenOf(item.gameObject)) < 1f);
+        Assert.Equal((-1, new Vector3(0, -170, 0)), (item.curData!.page, item.curData.position));
+    }
+
     [Fact]
     public void Opening_the_open_book_again_keeps_the_moves_made_in_it()
     {

@@ -36,6 +36,25 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void An_access_before_a_placed_manager_s_creation_hook_records_it_and_runs_Init_once()
+    {
+        CountingManager? placed = null, seen = null;
+        // A template's creation hooks run after its builder returns, so the access inside comes first.
+        new Template("Managers", _ =>
+        {
+            var go = new GameObject("Managers");
+            placed = go.AddComponent<CountingManager>();
+            seen = Singleton<CountingManager>.Instance;
+            return go;
+        }).Instantiate();
+
+        Assert.Same(placed, seen);
+        Assert.Same(placed, Singleton<CountingManager>.Instance);
+        Assert.Equal(1, placed!.inits);
+        Assert.Single(Component.FindObjectsOfType<CountingManager>());
+    }
+
+    [Fact]
     public void With_two_in_the_scene_both_stay_and_the_first_found_is_recorded()
     {
         var first = new GameObject("A").AddComponent<CountingManager>();

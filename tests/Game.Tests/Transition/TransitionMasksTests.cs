@@ -36,7 +36,7 @@ public sealed class TransitionMasksTests
     {
         var show = TransitionMasks.CreateShowMask();
         var hide = TransitionMasks.CreateHideMask();
-        int y = TransitionMasks.Height / 2, right = TransitionMasks.Width - 1;
+        int y = TransitionMasks.Height / 2, right = TransitionMasks.MaskWidth - 1;
 
         // Covering (falling cutoff) reaches the left first; uncovering (rising cutoff) clears the left first.
         Assert.True(Value(show, 0, y) > Value(show, right, y));

@@ -10,6 +10,9 @@ namespace MobuGarage;
 public static class TransitionMasks
 {
     public const int Width = 320, Height = 180;
+    // The masks are narrow on purpose: neighbouring texels then differ by a few grey levels, so the GPU's
+    // filtering gives a smooth edge instead of the steps that runs of equal bytes would make.
+    public const int MaskWidth = 64;
     const float Margin = 0.02f;
 
     /// <summary>Covering: the left side reaches the falling cutoff first, so the cover follows the bus in.</summary>
@@ -21,21 +24,21 @@ public static class TransitionMasks
     /// <summary>The edge's place across the screen (0 left, 1 right) at the texel, before the margin.</summary>
     public static float SweepAt(int x, int y)
     {
-        float u = x / (float)(Width - 1);
+        float u = x / (float)(MaskWidth - 1);
         float wave = 0.035f * MathF.Sin(y / (float)Height * MathF.PI * 6f);
         return Math.Clamp(u * 0.9f + 0.05f + wave, 0f, 1f);
     }
 
     static Texture2D CreateMask(string name, Func<float, float> valueAt)
     {
-        var tex = new Texture2D(Width, Height) { name = name };
+        var tex = new Texture2D(MaskWidth, Height) { name = name };
         var px = tex.Pixels;
         for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+            for (int x = 0; x < MaskWidth; x++)
             {
                 float m = Margin + (1f - 2f * Margin) * valueAt(SweepAt(x, y));
                 byte b = (byte)MathF.Round(m * 255f);
-                px[y * Width + x] = new Color32(b, b, b, 255);
+                px[y * MaskWidth + x] = new Color32(b, b, b, 255);
             }
         tex.Apply();
         return tex;
