@@ -65,7 +65,7 @@ public sealed class GameRuntime
         Resources = new ResourceStore(textRoot ?? ResourceStore.DefaultTextRoot);
         Resources.AddLookup<Sprite>(Sprites.Get);
         TimedCalls = new TimedCalls(() => Clock.timeAsDouble);
-        Routines = new Routines(() => Clock.timeAsDouble);
+        Routines = new Routines(() => Clock.timeAsDouble, () => Clock.frameCount);
         Scene = new Scene("Empty");
         Scenes = new SceneLoader(this);
         Thread = Environment.CurrentManagedThreadId;

@@ -39,6 +39,7 @@ public sealed class Routine : YieldInstruction
     internal object? waitingOn;
     internal double resumeAt;
     internal Behaviour owner;
+    internal int startedFrame;
     public bool IsDone { get; internal set; }
 
     internal Routine(Behaviour owner, IEnumerator body) { this.owner = owner; stack.Push(body); }
@@ -47,14 +48,15 @@ public sealed class Routine : YieldInstruction
 
 /// <summary>
 /// Steps every running routine once per frame, in the order they were started. A routine runs to its first
-/// yield when it is started; one started during the pass is next stepped in the following frame. A routine
+/// yield when it is started and is next stepped in a later frame, wherever in the frame it was started. A routine
 /// ends when its body ends, when it is stopped, when its behaviour is destroyed or its object deactivated.
 /// </summary>
 internal sealed class Routines
 {
     readonly List<Routine> _running = new();
     readonly Func<double> _now;
-    public Routines(Func<double> now) { _now = now; }
+    readonly Func<int> _frame;
+    public Routines(Func<double> now, Func<int>? frame = null) { _now = now; _frame = frame ?? (() => 0); }
 
     public int Count => _running.Count;
 
@@ -68,6 +70,7 @@ internal sealed class Routines
             return r;
         }
         _running.Add(r);
+        r.startedFrame = _frame();
         Advance(r); // runs to its first yield now
         return r;
     }
@@ -83,11 +86,14 @@ internal sealed class Routines
     {
         int n = _running.Count;
         double now = _now();
+        int frame = _frame();
         for (int i = 0; i < n; i++)
         {
             var r = _running[i];
             if (r.IsDone) continue;
             if (r.owner.IsDestroyed) { r.IsDone = true; continue; }
+            // Started earlier in this frame (by a per-frame step): its first yield lasts until the next frame.
+            if (r.startedFrame == frame) continue;
             if (r.waitingOn is WaitForSeconds) { if (now + GameRuntime.TimeTolerance < r.resumeAt) continue; }
             else if (r.waitingOn is YieldInstruction y && y.KeepWaiting(now)) continue;
             Advance(r);

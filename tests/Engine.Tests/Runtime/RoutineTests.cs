@@ -59,6 +59,28 @@ public sealed class RoutineTests : IDisposable
 
     Host Make(string name = "h") => new GameObject(name).AddComponent<Host>();
 
+    /// <summary>Starts a routine from its per-frame step, in the frame given.</summary>
+    sealed class StartsInUpdate : Behaviour
+    {
+        public Host host = null!;
+        public int atFrame;
+        protected override void Update()
+        {
+            if (Time.frameCount == atFrame) host.StartCoroutine(host.Frames("u", 2));
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_per_frame_step_waits_for_the_next_frame_after_its_first_yield()
+    {
+        var h = Make();
+        var starter = h.gameObject.AddComponent<StartsInUpdate>();
+        starter.host = h;
+        starter.atFrame = 2;
+        _t.Steps(4);
+        Assert.Equal(new[] { "u0@2", "u1@3", "uend@4" }, h.log);
+    }
+
     [Fact]
     public void A_routine_runs_to_its_first_yield_at_once_then_one_step_per_frame()
     {
