@@ -30,6 +30,24 @@ public class WipeStepTests
         Assert.True(run.Layer.ClearedShare() < 0.1f);
     }
 
+    [Theory]
+    // where the finger goes down and slides along, in UI pixels below the glass's bottom edge → erases
+    [InlineData(20f, true)]   // on the frame: the disc still reaches the glass
+    [InlineData(35f, true)]
+    [InlineData(70f, false)]  // down on the bus's face: not a wiping stroke
+    public void A_stroke_that_starts_on_the_windscreen_frame_still_wipes_the_glass(float below, bool erases)
+    {
+        using var run = AfterHosing();
+        run.TapThroughLines();
+        Assert.Equal("Wipe", run.RowId);
+        float before = run.Layer.ClearedShare();
+
+        float y = -BusFrontArt.Windscreen.Height / 2f - below;
+        run.Stroke(y, fromX: -150f, toX: 150f);
+
+        Assert.Equal(erases, run.Layer.ClearedShare() > before);
+    }
+
     [Fact]
     public void A_half_wiped_windscreen_keeps_the_script_waiting()
     {

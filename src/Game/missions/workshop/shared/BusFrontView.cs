@@ -18,6 +18,12 @@ public static class BusFrontView
     public const string GrimeSprite = "busfront_grime";
     public const int FaceCount = 12;
 
+    /// <summary>
+    /// How far, in UI pixels, the windscreen's touch target reaches past the glass on every side: a small
+    /// finger that starts rubbing on the frame still wipes, and the disc (60 texels) still reaches the glass.
+    /// </summary>
+    public const int WipeTouchMargin = 0;
+
     /// <summary>The bus keys of the art, by target.</summary>
     public static readonly IReadOnlyList<string> Keys = new[] { "mobu", "kuvo", "dibo", "woba" };
 
@@ -64,7 +70,7 @@ public static class BusFrontView
             .Child(DirtName, d => d.Texture(dirtTexture, depth + 2).Size(BusFrontArt.Width, BusFrontArt.Height).Alpha(dirt).Keep(out UITexture mud).Do(_ => front.texture_dirty = mud))
             .Child(WipeName, w => w.At(WindscreenCentre.X, WindscreenCentre.Y)
                 .Texture(grime, depth + 3).Size((int)BusFrontArt.Windscreen.Width, (int)BusFrontArt.Windscreen.Height)
-                .Collider()
+                .Collider((int)BusFrontArt.Windscreen.Width + 2 * WipeTouchMargin, (int)BusFrontArt.Windscreen.Height + 2 * WipeTouchMargin)
                 .Add<DrawingTexture>(out var layer, l =>
                 {
                     l.uitex_target = w.gameObject.GetComponent<UITexture>();
