@@ -12,6 +12,24 @@ public class CarwashPlayThroughTests
         Mission_TargetSetting.Target.Woba,
     };
 
+    [Fact]
+    public void The_first_line_opens_the_wash_bay_with_its_music_and_the_brush_ready_but_not_armed()
+    {
+        using var run = new CarwashRun(Mission_TargetSetting.Target.Dibo);
+        var game = run.Game;
+        game.StepSeconds(CarwashTemplate.PanelFade + 0.1f);
+
+        Assert.Equal(run.Game.Text("Carwash_001"), game.ShownLine);
+        Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBG));
+        Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelContent));
+        Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushShower));
+        Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushControl));
+        Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelWipe));
+        Assert.Equal(SoundNames.BGM_Carwash, BGM_Manager.Instance.Audio.clip?.name);
+        Assert.True(BGM_Manager.Instance.Audio.isPlaying);
+        Assert.Equal(Mission_CarwashShop_BrushShower.Step.None, run.Brushing.ArmedStep);
+    }
+
     [Theory]
     [MemberData(nameof(Buses))]
     public void The_child_washes_the_target_bus_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)

@@ -22,7 +22,7 @@ public static class BusFrontView
     /// How far, in UI pixels, the windscreen's touch target reaches past the glass on every side: a small
     /// finger that starts rubbing on the frame still wipes, and the disc (60 texels) still reaches the glass.
     /// </summary>
-    public const int WipeTouchMargin = 0;
+    public const int WipeTouchMargin = 40;
 
     /// <summary>The bus keys of the art, by target.</summary>
     public static readonly IReadOnlyList<string> Keys = new[] { "mobu", "kuvo", "dibo", "woba" };
