@@ -26,9 +26,9 @@ public class Lumo_Manager : Behaviour
 
     public virtual void CloseBanner() => CancelInvoke();
 
-    public void RequestInterstitial() { }
+    public virtual void RequestInterstitial() { }
 
-    public void ShowInterstitial() { }
+    public virtual void ShowInterstitial() { }
 
     public void ShowReward(Action<RewardResultType>? callback)
     {

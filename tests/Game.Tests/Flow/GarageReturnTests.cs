@@ -1,0 +1,217 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
+
+namespace MobuGarage.Game.Tests.Flow;
+
+/// <summary>An ad coordinator that counts what the controller asks of it.</summary>
+public sealed class RecordingAds : Lumo_Manager
+{
+    public readonly List<string> calls = new();
+    public int Count(string call) => calls.Count(c => c == call);
+    public override void RequestInterstitial() => calls.Add("request");
+    public override void ShowInterstitial() => calls.Add("show");
+    public override void ShowBanner() { calls.Add("banner"); base.ShowBanner(); }
+}
+
+/// <summary>What every start of a run sets up, where a mission is placed, and what every return to the garage brings back.</summary>
+public class GarageReturnTests
+{
+    const string RecordedScene = "Main_RecordedAds";
+
+    /// <summary>The main scene with its ad stand-in swapped for a recorder before anything starts.</summary>
+    static (GameHarness game, RecordingAds ads) MainScene(bool tutorialDone, int seed = 13)
+    {
+        var game = new GameHarness(seed);
+        game.Runtime.Scenes.Register(RecordedScene, scene =>
+        {
+            MainScreenScene.Build();
+            scene.FindObjectOfType<Lumo_Manager>()!.gameObject.SetActive(false);
+            new GameObject("RecordingAds").AddComponent<RecordingAds>();
+        });
+        if (tutorialDone) game.PretendTutorialDone();
+        game.Load(RecordedScene);
+        game.Step();
+        return (game, game.Get<RecordingAds>());
+    }
+
+    public enum Run { Tutorial, Event, FreePlay, EventAfterFreePlay, EventLeft, FreePlayLeft }
+
+    [Theory]
+    [InlineData(Run.Tutorial, 1, 1)]
+    [InlineData(Run.Event, 3, 1)]
+    [InlineData(Run.EventLeft, 1, 1)]
+    [InlineData(Run.FreePlay, 0, 0)]
+    [InlineData(Run.FreePlayLeft, 0, 0)]
+    [InlineData(Run.EventAfterFreePlay, 3, 1)]
+    public void Interstitials_come_with_the_tutorial_and_events_never_with_free_play(Run run, int requests, int shows)
+    {
+        var (game, ads) = MainScene(tutorialDone: run != Run.Tutorial);
+        using var _ = game;
+        var pm = game.PM;
+        if (run == Run.Tutorial)
+        {
+            // Asked for when the tour starts, nothing shown yet.
+            Assert.Equal(new[] { "request" }, ads.calls);
+        }
+        else
+        {
+            // The start's garage showing brings an interstitial, then the banner.
+            Assert.Equal(new[] { "show", "banner" }, ads.calls);
+            TestMissions.Install(game, TestMissions.Three);
+            if (run == Run.EventAfterFreePlay)
+            {
+                pm.OnClick_FreePlay("1");
+                TestMissions.PlayThrough(game);
+                game.Step();
+                Assert.False(pm.IsRunUnderway);
+            }
+            ads.calls.Clear();
+        }
+
+        switch (run)
+        {
+            case Run.Tutorial:
+                game.CurrentMission.EndDialogue();
+                break;
+            case Run.Event or Run.EventAfterFreePlay:
+                pm.StartEvent();
+                Assert.True(game.StepUntil(() => game.Missions.Length == 1, 8f));
+                for (int i = 0; i < 3; i++) { TestMissions.PlayThrough(game); game.Step(); }
+                Assert.True(game.RewardShown);
+                game.StepSeconds(StickerEarn.Duration + 0.5f);
+                break;
+            case Run.FreePlay:
+                pm.OnClick_FreePlay("2");
+                TestMissions.PlayThrough(game);
+                break;
+            case Run.EventLeft or Run.FreePlayLeft:
+                if (run == Run.EventLeft) pm.StartEvent(); else pm.OnClick_FreePlay("0");
+                Assert.True(game.StepUntil(() => game.Missions.Length == 1, 8f));
+                pm.OnClick_MissionCancel();
+                game.Answer(yes: true);
+                break;
+        }
+        game.Step();
+
+        Assert.False(pm.IsRunUnderway);
+        Assert.True(game.GarageShown);
+        Assert.Equal(requests, ads.Count("request"));
+        Assert.Equal(shows, ads.Count("show"));
+        // Every return ends with the banner, after the interstitial when there is one.
+        Assert.Equal("banner", ads.calls[^1]);
+        if (shows > 0) Assert.Equal("show", ads.calls[^2]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_garage_returns_with_its_picture_its_controls_and_its_music(bool leave)
+    {
+        var (game, _) = MainScene(tutorialDone: true);
+        using var __ = game;
+        TestMissions.Install(game, TestMissions.Three);
+        var pm = game.PM;
+        pm.OnClick_FreePlay("0");
+        Assert.Single(game.Missions);
+        Assert.False(game.GarageShown);
+        Assert.True(game.ExitButtonShown);
+
+        // What a mission may have done to the garage while it played.
+        pm.bg_MainGarage!.Hide();
+        BGM_Manager.Instance.Stop();
+        if (leave)
+        {
+            pm.OnClick_MissionCancel();
+            game.Answer(yes: true);
+        }
+        else
+        {
+            TestMissions.PlayThrough(game);
+        }
+        game.Step();
+
+        Assert.Equal(1f, pm.bg_MainGarage.spr_main!.alpha);
+        Assert.True(game.GarageShown);
+        Assert.False(game.ExitButtonShown);
+        Assert.Same(pm.bgm_maingarage, BGM_Manager.Instance.Audio.clip);
+        Assert.True(BGM_Manager.Instance.Audio.isPlaying);
+    }
+
+    [Fact]
+    public void A_mission_is_placed_under_the_mission_panel_at_its_origin_and_natural_size()
+    {
+        var (game, _) = MainScene(tutorialDone: true);
+        using var __ = game;
+        // A template that builds itself away from the panel, moved and grown.
+        MissionTemplates.Add(game.Runtime, "Test_Adrift", _ =>
+        {
+            var go = new GameObject("Test_Adrift");
+            go.AddComponent<ProbeMission>();
+            go.transform.localScale = new Vector3(3f, 3f, 3f);
+            go.transform.localPosition = new Vector3(120f, -80f, 5f);
+            return go;
+        });
+        game.PM.dialogue_missions = new[] { "Test_Adrift" };
+        game.PM.MissionStart(0);
+
+        var mission = game.CurrentMission.transform;
+        Assert.Same(game.PM.panel_Mission!.transform, mission.parent);
+        Assert.Equal(Vector3.One, mission.localScale);
+        Assert.Equal(Vector3.Zero, mission.localPosition);
+    }
+
+    [Fact]
+    public void Every_run_start_draws_the_target_anew_and_an_event_start_resets_the_reward_and_free_play()
+    {
+        var (game, _) = MainScene(tutorialDone: true);
+        using var __ = game;
+        TestMissions.Install(game, TestMissions.Three);
+        var pm = game.PM;
+        var target = Mission_TargetSetting.Instance;
+        var byEvent = new HashSet<Mission_TargetSetting.Target>();
+        var byFreePlay = new HashSet<Mission_TargetSetting.Target>();
+
+        // Free plays first, on their own, so that no event's draw can stand in for theirs.
+        for (int round = 0; round < 12; round++)
+        {
+            pm.OnClick_FreePlay("0");
+            Assert.True(pm.IsFreePlay);
+            byFreePlay.Add(target.curTarget);
+            pm.MissionExit(true);
+            game.Step();
+        }
+        for (int round = 0; round < 12; round++)
+        {
+            pm.stickerEarn!.curSlot = 2;
+            pm.StartEvent();
+            Assert.False(pm.IsFreePlay);
+            Assert.Equal(0, pm.stickerEarn.curSlot);
+            Assert.False(game.GarageShown);
+            byEvent.Add(target.curTarget);
+            pm.MissionExit(true);
+            game.Step();
+        }
+
+        Assert.All(byEvent.Concat(byFreePlay), t => Assert.True(Enum.IsDefined(t)));
+        Assert.True(byEvent.Count > 1, "every event played for the same bus");
+        Assert.True(byFreePlay.Count > 1, "every free play played for the same bus");
+    }
+
+    [Fact]
+    public void Without_a_controller_the_tutorial_end_only_removes_the_tutorial()
+    {
+        using var game = new GameHarness(seed: 2);
+        game.StartMain();
+        var tutorial = Assert.IsType<Mission_Tutorial>(game.CurrentMission);
+        Component.Destroy(game.PM.gameObject);
+        game.Step();
+
+        tutorial.EndDialogue();
+        game.Step();
+
+        Assert.Empty(game.Missions);
+        Assert.False(SettingInfo.Instance.Load_TutorialState());
+        Assert.Equal(0, SettingInfo.Instance.Load_PlayCount());
+    }
+}
