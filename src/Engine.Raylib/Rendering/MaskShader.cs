@@ -10,6 +10,10 @@ namespace MobuGarage.Engine.Raylib;
 /// unit square even when the picture shows only part of its texture, so the mask's coordinates are worked back
 /// from the texture's through the uv rectangle. Mask texels arrive premultiplied like every texture, so red is
 /// divided by alpha again before the test.
+/// The mask is filtered in the shader rather than by the sampler: many samplers (the software rasteriser among
+/// them) return bilinear results of 8-bit textures rounded to 8 bits, and where neighbouring texels differ by less
+/// than one grey level that rounding turns the blend back into nearest sampling, so the edge moved in steps of a
+/// whole grey level (several pixels) and stood still across each texel row.
 /// </summary>
 public sealed class MaskShader : IDisposable
 {
@@ -39,13 +43,28 @@ public sealed class MaskShader : IDisposable
         uniform float cutoff;
         uniform vec4 uvRect;
         out vec4 finalColor;
+        // Bilinear filtering in full float precision, clamped at the borders like the texture's wrap mode.
+        vec4 maskAt(vec2 uv)
+        {
+            ivec2 size = textureSize(maskTexture, 0);
+            vec2 p = uv * vec2(size) - 0.5;
+            vec2 f = fract(p);
+            ivec2 i0 = ivec2(floor(p));
+            ivec2 hi = size - 1;
+            ivec2 a = clamp(i0, ivec2(0), hi);
+            ivec2 b = clamp(i0 + 1, ivec2(0), hi);
+            vec4 top = mix(texelFetch(maskTexture, ivec2(a.x, a.y), 0), texelFetch(maskTexture, ivec2(b.x, a.y), 0), f.x);
+            vec4 bottom = mix(texelFetch(maskTexture, ivec2(a.x, b.y), 0), texelFetch(maskTexture, ivec2(b.x, b.y), 0), f.x);
+            return mix(top, bottom, f.y);
+        }
         void main()
         {
             vec2 maskUv = (fragTexCoord - uvRect.xy) / uvRect.zw;
-            vec4 m = texture(maskTexture, maskUv);
+            vec4 m = maskAt(maskUv);
             float red = m.a > 0.0 ? m.r / m.a : 0.0;
-            // A soft edge about one pixel wide, so the wipe's front is smooth rather than stepped.
-            float edge = max(fwidth(red), 0.002);
+            // A soft edge about one pixel wide, so the wipe's front is smooth rather than stepped. The floor only
+            // keeps a flat mask from dividing by zero; it is far below one pixel's change on any real mask.
+            float edge = max(fwidth(red), 1e-5);
             float coverage = clamp((red - cutoff) / edge + 0.5, 0.0, 1.0);
             if (coverage <= 0.0) discard;
             // Premultiplied colours: coverage scales every channel.
