@@ -15,7 +15,12 @@ public static class FreePlayView
     const int ViewWidth = 1160, ViewHeight = 420, CellDepth = 10;
     // The pictures at their full size, which the centred cell shows.
     const int FrameWidth = 300, FrameHeight = 346;
-    const float FrameY = 20f, PictureY = FrameY + 57f, CaptionY = -172f;
+    // The caption sits in the card's white lower band, below the picture's box.
+    const float FrameY = 20f, PictureY = FrameY + 57f, CaptionY = FrameY - 116f;
+    const int CaptionWidth = 264, CaptionHeight = 76;
+    // The title stands below the window's star plate, so no glyph runs over it; the carousel sits lower to
+    // make room, in the space the caption no longer takes under the card.
+    const float TitleY = 190f, CarouselY = -46f;
 
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
@@ -25,9 +30,9 @@ public static class FreePlayView
         Ui.Object(GarageNames.PanelFreePlay, uiRoot).Panel(GarageNames.FreePlayDepth, alpha: 0f).Keep(out UIPanel panel)
             .Child("FreePlay_Blocker", b => GarageView.TouchBlocker(b))
             .Child("FreePlay_Window", w => w.At(0, -10).Sprite("panel_freeplay", depth: 1).Size(1220, 560))
-            .Child("FreePlay_Title", l => l.At(0, 232).Label("", 46, White, depth: 3, setup: Outlined)
+            .Child("FreePlay_Title", l => l.At(0, TitleY).Label("", 46, White, depth: 3, setup: Outlined)
                 .Add<Localization_UILabel>(k => k.key = TitleKey))
-            .Child(GarageNames.FreePlayScrollView, sv => sv.At(0, -20).Panel(GarageNames.FreePlayDepth + 1).Clip(ViewWidth, ViewHeight)
+            .Child(GarageNames.FreePlayScrollView, sv => sv.At(0, CarouselY).Panel(GarageNames.FreePlayDepth + 1).Clip(ViewWidth, ViewHeight)
                 .Add<UIScrollView>(s => { s.movement = UIScrollView.Movement.Horizontal; s.dragEffect = UIScrollView.DragEffect.Momentum; })
                 .Keep(out UIPanel clip)
                 .Child(GarageNames.FreePlayGrid, grid => grid
@@ -58,11 +63,12 @@ public static class FreePlayView
             .Child("Art", art => art
                 .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
                 .Child("Picture", p => p.At(0, PictureY).Sprite(GarageMissions.PictureOf(template), depth: CellDepth + 1)))
-            .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 40, White, depth: CellDepth + 3, setup: label =>
+            .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 36, Ink, depth: CellDepth + 3, setup: label =>
                 {
-                    Outlined(label);
+                    // Long names (Indonesian ones) shrink or take a second line rather than leave the card.
                     label.overflowMethod = UILabel.Overflow.ShrinkContent;
-                    label.SetDimensions(560, 56);
+                    label.alignment = UILabel.Alignment.Center;
+                    label.SetDimensions(CaptionWidth, CaptionHeight);
                 })
                 .Add<Localization_UILabel>(k => k.key = GarageView.MissionNameKey(template))
                 .Do(n => caption = n.gameObject))

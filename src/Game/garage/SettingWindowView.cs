@@ -28,7 +28,8 @@ public static class SettingWindowView
             .Do(n => window.this_panel = n.gameObject.GetComponent<UIPanel>())
             .Child("Setting_Blocker", b => GarageView.TouchBlocker(b))
             .Child("Setting_Window", w => w.Sprite("panel_settings", depth: 1)
-                .Child("Setting_Title", l => l.At(0, 205).Label("", 46, White, depth: 2, setup: Outlined).Add<Localization_UILabel>(k => k.key = TitleKey))
+                // Below the window's star plate, so the title's glyphs never run over it.
+                .Child("Setting_Title", l => l.At(0, 190).Label("", 46, White, depth: 2, setup: Outlined).Add<Localization_UILabel>(k => k.key = TitleKey))
                 .Child(GarageNames.ButtonSettingClose, c => GarageView.TapButton(c.At(330, 230).Sprite("btn_close", depth: 3), window, nameof(SettingWindow.OnClick_Close)))
                 .Child("Row_Music", r => Row(r, 95, MusicKey, "btn_music_on", "btn_music_off", GarageNames.ToggleMusic,
                     state => window.OnClickToggle_BGMState(state), t => window.toggle_BGM = t))

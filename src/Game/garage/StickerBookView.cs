@@ -31,7 +31,7 @@ public static class StickerBookView
                 book.curpage = 1;
             })
             .Child("StickerBook_Blocker", b => GarageView.TouchBlocker(b, 0.6f))
-            .Child("StickerBook_Cover", c => c.At(0, -8).Sprite("stickerbook_cover", depth: -50).Size(1240, 690))
+            .Child("StickerBook_Cover", c => CoverWithoutRings(c.At(0, -8)))
             .Child(GarageNames.StickerArea, area => area.At(PageCentre.X, PageCentre.Y)
                 .Add<UIWidget>(w => { w.SetDimensions(PageWidth, PageHeight); w.depth = -40; })
                 .Collider()
@@ -82,5 +82,19 @@ public static class StickerBookView
                 .Child(GarageNames.ButtonNextPage, b => GarageView.TapButton(b.At(PageCentre.X + 200, -284).Scale(0.8f).Sprite("btn_arrow_right", depth: 1), book, nameof(StickerBookWindow.OnClick_NextPage)))
                 .Child(GarageNames.ButtonStickerBookClose, b => GarageView.TapButton(b.At(585, 318).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
         return book;
+    }
+
+    // The cover's drawing has binding rings down its middle. This book has one page beside the strip, so the
+    // page hid all but the ends of the rings, which showed as stray grey pills above and below it. The cover is
+    // therefore shown as its two outer parts, meeting where the rings were (a stretch of 3 % no one sees).
+    const int CoverWidth = 1240, CoverHeight = 690;
+    const float RingsFrom = 0.485f, RingsTo = 0.515f;
+
+    static void CoverWithoutRings(UiNode cover)
+    {
+        var picture = GarageView.SpriteNamed("stickerbook_cover")?.texture;
+        cover
+            .Child("Left", l => l.At(-CoverWidth / 4f, 0).Texture(picture, depth: -50, setup: t => t.uvRect = new Rect(0, 0, RingsFrom, 1)).Size(CoverWidth / 2, CoverHeight))
+            .Child("Right", r => r.At(CoverWidth / 4f, 0).Texture(picture, depth: -50, setup: t => t.uvRect = new Rect(RingsTo, 0, 1 - RingsTo, 1)).Size(CoverWidth / 2, CoverHeight));
     }
 }

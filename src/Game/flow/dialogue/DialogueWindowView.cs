@@ -24,12 +24,19 @@ public static class DialogueWindowView
     public const int FrameWidth = 1100, FrameHeight = 220;
     /// <summary>The frame's centre, so its bottom edge sits a little above the screen's.</summary>
     public const float FrameY = -360f + FrameHeight / 2f + 14f;
-    const int LabelWidth = 600, LabelHeight = 170, FontSize = 36;
+    /// <summary>
+    /// The label stays centred on x = ±205, so its outer edge is what limits it: this width takes the text to
+    /// just inside the frame's dashed border on that side and leaves the other side to the portrait.
+    /// </summary>
+    const int LabelWidth = 610, LabelHeight = 170, FontSize = 36;
     public const int CharsPerSecond = 25;
     const float PauseAfterSentence = 0.25f;
 
-    /// <summary>Portraits beside a label at x = -205 stand here; those beside a label at +205 at the mirror.</summary>
-    public const float PortraitX = 390f;
+    /// <summary>
+    /// Portraits beside a label at x = -205 stand here; those beside a label at +205 at the mirror. It is the
+    /// middle of the room the label leaves free, so the portrait is as near the text as it is to the border.
+    /// </summary>
+    public const float PortraitX = 310f;
     const float PortraitY = 40f;
 
     static readonly Color TextColour = ArtStyle.ToColor(ArtStyle.Outline);

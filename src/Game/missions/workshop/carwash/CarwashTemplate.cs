@@ -19,6 +19,14 @@ public static class CarwashTemplate
     public static readonly Vector2 HoseReelAt = new(450f, -205f);
     public static readonly Vector2 NozzleAt = new(255f, -195f);
 
+    /// <summary>The tube from the reel's pipe to the nozzle, laid by the nozzle each frame.</summary>
+    public const string HoseTube = "Carwash_Hose_Tube";
+    public const int HoseTubeBars = 14;
+    // Where the reel's drawn pipe ends and the way it points there (the reel is drawn mirrored), and where the
+    // tube goes into the back of the nozzle's barrel, in the nozzle's space.
+    public static readonly Vector2 PipeEndAt = HoseReelAt + new Vector2(-144f, 0f), PipeEndDirection = new(-54f, 60f);
+    public static readonly Vector2 NozzleJoint = new(58f, 13f), NozzleJointDirection = new(1f, 0f);
+
     /// <summary>Where each brush waits and where it scrubs, left and right of the bus.</summary>
     public static readonly IReadOnlyList<(Vector2 rest, Vector2 scrub)> Brushes = new[]
     {
@@ -114,10 +122,32 @@ public static class CarwashTemplate
         step.tweenpos_brushes = tweens.ToArray();
         step.brushAnimation = spins.ToArray();
 
+        var tube = new UIWidget[HoseTubeBars];
+        var edge = ArtStyle.ToColor(ArtStyle.Outline);
+        var core = ArtStyle.ToColor(ArtStyle.Leaf);
         panel.Child(CarwashNames.HoseReel, r => r.At(HoseReelAt.X, HoseReelAt.Y).Scale(-1f, 1f).Sprite(CarwashNames.HoseSprite, depth: 30))
+            // All edges draw below all cores, so the bars' overlaps show as one outlined tube.
+            .Child(HoseTube, t => t.Do(n =>
+            {
+                for (int i = 0; i < tube.Length; i++)
+                {
+                    int bar = i;
+                    n.Child("Bar" + i, b => b.Rect(22, 22, edge, cornerRadius: 11f, depth: 30)
+                        .Do(e => tube[bar] = e.gameObject.GetComponent<UIWidget>()!)
+                        .Child("Core", c => c.Rect(14, 14, core, cornerRadius: 7f, depth: 31)));
+                }
+            }))
             .Child(CarwashNames.HoseNozzle, h => h.At(NozzleAt.X, NozzleAt.Y)
                 .Collider(180, 130)
-                .Add<CarwashHose>(out var hose, d => d.dragRoot = panel.transform)
+                .Add<CarwashHose>(out var hose, d =>
+                {
+                    d.dragRoot = panel.transform;
+                    d.tube = tube;
+                    d.tubeStart = PipeEndAt;
+                    d.tubeStartDirection = PipeEndDirection;
+                    d.nozzleJoint = NozzleJoint;
+                    d.nozzleJointDirection = NozzleJointDirection;
+                })
                 .OnDragStart(step, nameof(Mission_CarwashShop_BrushShower.OnDragStart_Hose))
                 .OnDragEnd(step, nameof(Mission_CarwashShop_BrushShower.OnDrageEnd_Hose))
                 .Child(CarwashNames.Hose, v => v.Scale(-1f, 1f).Sprite(CarwashNames.NozzleSprite, depth: 32))
