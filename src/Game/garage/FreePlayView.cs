@@ -17,7 +17,7 @@ public static class FreePlayView
     const int FrameWidth = 300, FrameHeight = 346;
     // The caption sits in the card's white lower band, below the picture's box.
     const float FrameY = 20f, PictureY = FrameY + 57f, CaptionY = FrameY - 116f;
-    const int CaptionWidth = 264, CaptionHeight = 76;
+    const int CaptionWidth = 264, CaptionHeight = 70;
     // The title stands below the window's star plate, so no glyph runs over it; the carousel sits lower to
     // make room, in the space the caption no longer takes under the card.
     const float TitleY = 190f, CarouselY = -46f;
@@ -63,7 +63,7 @@ public static class FreePlayView
             .Child("Art", art => art
                 .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
                 .Child("Picture", p => p.At(0, PictureY).Sprite(GarageMissions.PictureOf(template), depth: CellDepth + 1)))
-            .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 36, Ink, depth: CellDepth + 3, setup: label =>
+            .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 32, Ink, depth: CellDepth + 3, setup: label =>
                 {
                     // Long names (Indonesian ones) shrink or take a second line rather than leave the card.
                     label.overflowMethod = UILabel.Overflow.ShrinkContent;
