@@ -26,7 +26,12 @@ public class BrushShowerTests
         return run;
     }
 
+    const float Tick = Mission_CarwashShop_BrushShower.TickTime;
+
     static int[] Counts(CarwashRun run) => run.Brushing.particle_Bubbles.Select(b => b.maxParticles).ToArray();
+
+    /// <summary>The template's starting counts with the same number added to each.</summary>
+    static int[] StartPlus(int ticks) => FoamCounts.Start.Select(c => c + ticks).ToArray();
 
     static bool Playing(string soundName)
     {
@@ -68,8 +73,9 @@ public class BrushShowerTests
         using var run = AtBrushing();
         HoldBrush(run, held);
         run.Game.StepSeconds(2f); // let go: nothing more happens
+        Assert.True(ticks < FoamCounts.TicksToEndBrushing);
         Assert.Equal(1f - 0.1f * ticks, run.BrushFront.texture_dirty!.alpha, 4);
-        Assert.All(Counts(run), c => Assert.Equal(ticks, c));
+        Assert.Equal(StartPlus(ticks), Counts(run));
         Assert.Equal("Brush", run.RowId);
         Assert.Equal(Brush, run.Brushing.ArmedStep);
     }
@@ -104,18 +110,20 @@ public class BrushShowerTests
         using var run = AtBrushing();
         HoldBrush(run, 1.5f);
         HoldBrush(run, 1.5f);
-        Assert.All(Counts(run), c => Assert.Equal(4, c));
+        Assert.Equal(StartPlus(4), Counts(run));
     }
 
     [Fact]
-    public void Brushing_ends_on_the_eleventh_tick_while_the_finger_is_still_down()
+    public void Brushing_ends_on_the_tick_that_takes_a_system_past_full_foam_while_the_finger_is_still_down()
     {
         using var run = AtBrushing();
+        int ticks = FoamCounts.TicksToEndBrushing;
         var at = run.ScreenOf(CarwashNames.BrushButton);
         run.Game.Press(at);
-        run.Game.StepSeconds(7.6f);
+        run.Game.StepSeconds(ticks * Tick - 0.1f);
         Assert.Equal("Brush", run.RowId);
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        Assert.Equal(StartPlus(ticks - 1), Counts(run));
+        Assert.Equal(Mission_CarwashShop_BrushShower.FullFoam, Counts(run)[0]);
 
         run.Game.StepSeconds(0.2f);
         Assert.Equal("Carwash_004", run.RowId);
@@ -124,13 +132,14 @@ public class BrushShowerTests
         Assert.Equal(0f, run.BrushFront.texture_dirty!.alpha);
         Assert.Contains(run.BrushFront.ShownFace, BusFront.LaughFaces);
         Assert.False(run.Brushing.IsInvoking(nameof(Mission_CarwashShop_BrushShower.BubbleCreate)));
+        Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
 
         // The finger comes up later: the laugh goes on, nothing else moves.
         run.Game.Release(at);
         run.Game.StepSeconds(0.6f);
         Assert.True(run.BrushFront.IsInvoking(nameof(BusFront.PlayAnimation)));
         Assert.All(run.Brushing.particle_Highlight_brush, h => Assert.False(h.isPlaying));
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
     }
 
     [Fact]
@@ -162,6 +171,7 @@ public class BrushShowerTests
         var brushing = run.Brushing;
         var both = brushing.particle_Bubbles.Take(2).ToArray();
         brushing.particle_Bubbles = both;
+        both[0].maxParticles = 0;
         both[1].maxParticles = 5;
 
         HoldBrush(run, 6 * 0.7f - 0.1f);
@@ -183,26 +193,32 @@ public class BrushShowerTests
     }
 
     [Fact]
-    public void Hosing_rinses_one_bubble_a_tick_and_ends_on_the_tenth()
+    public void Hosing_rinses_one_bubble_a_tick_and_ends_on_the_tick_that_empties_a_system()
     {
         using var run = AtHosing();
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        int ticks = FoamCounts.TicksToEndHosing;
+        var full = FoamCounts.AfterBrushing;
+        Assert.Equal(full, Counts(run));
         var start = run.ScreenOf(CarwashNames.HoseNozzle);
         run.Game.Press(start);
         run.Game.MoveTo(start + new Vector2(-40f, 0f));
         Assert.True(run.Brushing.particle_Water!.isPlaying);
         Assert.True(Playing(SoundNames.Carwash_WaterDrop));
         Assert.False(run.Brushing.particle_Highlight_hose!.isPlaying);
-        run.Game.StepSeconds(6.6f);
+        run.Game.StepSeconds(ticks * Tick - 0.4f);
         Assert.Equal("Shower", run.RowId);
-        Assert.All(Counts(run), c => Assert.Equal(1, c));
+        Assert.Equal(full.Select(c => c - (ticks - 1)).ToArray(), Counts(run));
+        Assert.Contains(1, Counts(run));
 
         run.Game.StepSeconds(0.6f);
         Assert.Equal("Carwash_006", run.RowId);
         // The water stops although the finger still holds the hose.
         Assert.False(run.Brushing.particle_Water.isEmitting);
         Assert.False(Playing(SoundNames.Carwash_WaterDrop));
-        Assert.All(run.Brushing.particle_Bubbles, b => Assert.False(b.gameObject.activeSelf));
+        Assert.Equal(FoamCounts.AfterHosing, Counts(run));
+        Assert.Contains(0, Counts(run));
+        // Each emptied system is gone; any with bubbles left stays.
+        Assert.Equal(FoamCounts.AfterHosing.Select(c => c > 0), run.Brushing.particle_Bubbles.Select(b => b.gameObject.activeSelf));
 
         // Letting go afterwards changes nothing: no highlight comes back.
         run.Game.Release(start + new Vector2(-40f, 0f));
@@ -217,7 +233,7 @@ public class BrushShowerTests
         using var run = AtHosing();
         DragHose(run, 0.5f);
         run.Game.StepSeconds(2f);
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
         Assert.False(run.Brushing.particle_Water!.isEmitting);
         Assert.False(Playing(SoundNames.Carwash_WaterDrop));
         Assert.True(run.Brushing.particle_Highlight_hose!.isPlaying);
@@ -228,10 +244,14 @@ public class BrushShowerTests
     public void Dragging_the_hose_during_brushing_neither_rinses_nor_ends_anything_and_brushing_still_finishes()
     {
         using var run = AtBrushing();
-        HoldBrush(run, 0.8f); // one bubble a system: a rinsing tick would empty them
+        // Brush until the emptiest system holds one bubble: a rinsing tick would empty it.
+        int ticks = 1 - FoamCounts.Start.Min();
+        HoldBrush(run, ticks * Tick + 0.1f);
+        var brushed = Counts(run);
+        Assert.Contains(1, brushed);
         DragHose(run, 2f);
         run.Game.StepSeconds(1f);
-        Assert.All(Counts(run), c => Assert.Equal(1, c));
+        Assert.Equal(brushed, Counts(run));
         Assert.All(run.Brushing.particle_Bubbles, b => Assert.True(b.gameObject.activeSelf));
         Assert.False(run.Brushing.particle_Water!.isPlaying);
         Assert.Equal("Brush", run.RowId);
@@ -248,7 +268,7 @@ public class BrushShowerTests
         run.Brushing.OnPress_BrushActive();
         run.Game.StepSeconds(1.5f);
         Assert.False(run.Brushing.IsInvoking(nameof(Mission_CarwashShop_BrushShower.BubbleCreate)));
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
         Assert.Equal(Shower, run.Brushing.ArmedStep);
     }
 
@@ -261,7 +281,7 @@ public class BrushShowerTests
         run.Brushing.OnPress_BrushActive();
         run.Brushing.OnDragStart_Hose();
         run.Game.StepSeconds(1.5f);
-        Assert.All(Counts(run), c => Assert.Equal(0, c));
+        Assert.Equal(FoamCounts.Start, Counts(run));
         Assert.Equal(1f, run.BrushFront.texture_dirty!.alpha);
 
         run.TapThroughLines();
@@ -269,7 +289,7 @@ public class BrushShowerTests
         // Between the end of brushing and the hose being armed.
         run.Brushing.OnDragStart_Hose();
         run.Game.StepSeconds(1.5f);
-        Assert.All(Counts(run), c => Assert.Equal(10, c));
+        Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
         Assert.False(run.Brushing.IsInvoking(nameof(Mission_CarwashShop_BrushShower.ClearBubble)));
     }
 }

@@ -50,7 +50,9 @@ public class CarwashPlayThroughTests
         run.HoldBrushToTheEnd();
         Assert.Equal("Carwash_004", run.RowId);
         Assert.Equal(0f, run.BrushFront.texture_dirty.alpha);
-        Assert.All(run.Brushing.particle_Bubbles, b => Assert.Equal(Mission_CarwashShop_BrushShower.FullFoam, b.maxParticles));
+        var counts = run.Brushing.particle_Bubbles.Select(b => b.maxParticles).ToArray();
+        Assert.Equal(FoamCounts.AfterBrushing, counts);
+        Assert.Contains(Mission_CarwashShop_BrushShower.FullFoam, counts);
         Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelBrushControl));
 
         Assert.Equal(2, run.TapThroughLines().Count);
@@ -59,7 +61,10 @@ public class CarwashPlayThroughTests
 
         run.DragHoseToTheEnd();
         Assert.Equal("Carwash_006", run.RowId);
-        Assert.All(run.Brushing.particle_Bubbles, b => Assert.False(b.gameObject.activeSelf));
+        // The emptied foam is gone; the hosing ended there.
+        Assert.Equal(FoamCounts.AfterHosing, run.Brushing.particle_Bubbles.Select(b => b.maxParticles));
+        Assert.Equal(FoamCounts.AfterHosing.Select(c => c > 0), run.Brushing.particle_Bubbles.Select(b => b.gameObject.activeSelf));
+        Assert.Contains(run.Brushing.particle_Bubbles, b => !b.gameObject.activeSelf);
         Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelBrushShower));
         Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelWipe));
 

@@ -35,10 +35,12 @@ public static class CarwashTemplate
     };
 
     /// <summary>The foam systems on the bus, with their starting counts.</summary>
+    // Half-full foam to start with: small children hold a button only a few seconds, so brushing and hosing
+    // each end within about four seconds.
     public static readonly IReadOnlyList<(Vector2 at, int startCount)> Foam = new[]
     {
-        (new Vector2(-150f, 10f), 0),
-        (new Vector2(0f, 60f), 0),
+        (new Vector2(-150f, 10f), 5),
+        (new Vector2(0f, 60f), 5),
         (new Vector2(150f, 10f), 0),
     };
 
