@@ -38,6 +38,25 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
     /// <summary>Loads asked for and not yet answered.</summary>
     public int LoadsPending => _loads.Count;
     public IReadOnlyList<TestBannerView> Banners => _banners;
+
+    /// <summary>The calls the game made, in order ("Initialize", "LoadRewarded", "Banner.Show", "Interstitial.Show"…); the latest few hundred.</summary>
+    public IReadOnlyList<string> Journal => _journal;
+    readonly List<string> _journal = new();
+    const int JournalLength = 512;
+
+    internal void Note(string call)
+    {
+        if (_journal.Count >= JournalLength) _journal.RemoveRange(0, JournalLength / 2);
+        _journal.Add(call);
+    }
+
+    /// <summary>How often <paramref name="call"/> is in the journal.</summary>
+    public int Count(string call)
+    {
+        int n = 0;
+        foreach (var c in _journal) if (c == call) n++;
+        return n;
+    }
     /// <summary>The banner whose strip is on screen, if any.</summary>
     public TestBannerView? VisibleBanner => _canvas.ShownBanner;
     internal TestAdCanvas Canvas => _canvas;
@@ -58,6 +77,7 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
     public void Initialize(Action onComplete)
     {
         InitializeCalls++;
+        Note("Initialize");
         if (_initialized) Post(onComplete);
         else _initWaiting.Add(onComplete);
     }
@@ -71,16 +91,23 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
+        Note("CreateBanner");
         var banner = new TestBannerView(this, adUnitId, size, position);
         _banners.Add(banner);
         return banner;
     }
 
-    public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, AdError?> onLoaded) =>
+    public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, AdError?> onLoaded)
+    {
+        Note("LoadInterstitial");
         QueueLoad(adUnitId, error => onLoaded(error == null ? new TestInterstitialAd(this, adUnitId) : null, error));
+    }
 
-    public void LoadRewarded(string adUnitId, AdRequest request, Action<IRewardedAd?, AdError?> onLoaded) =>
+    public void LoadRewarded(string adUnitId, AdRequest request, Action<IRewardedAd?, AdError?> onLoaded)
+    {
+        Note("LoadRewarded");
         QueueLoad(adUnitId, error => onLoaded(error == null ? new TestRewardedAd(this, adUnitId) : null, error));
+    }
 
     internal void QueueLoad(string adUnitId, Action<AdError?> finish)
     {

@@ -28,18 +28,21 @@ public sealed class TestBannerView : IBannerView
     public void Load(AdRequest request)
     {
         if (IsDestroyed) return;
+        _network.Note("Banner.Load");
         _network.QueueLoad(AdUnitId, error => { if (error == null) IsLoaded = true; });
     }
 
     public void Show()
     {
         ShowCalls++;
+        _network.Note("Banner.Show");
         IsShown = true;
     }
 
     public void Hide()
     {
         HideCalls++;
+        _network.Note("Banner.Hide");
         IsShown = false;
     }
 

@@ -27,8 +27,12 @@ public abstract class TestFullScreenAd : IFullScreenAd
 
     public bool CanShow() => !WasShown && !IsDestroyed;
 
+    /// <summary>"Interstitial" or "Rewarded", for the journal.</summary>
+    protected abstract string Kind { get; }
+
     protected void ShowOnce()
     {
+        network.Note(Kind == "Rewarded" ? "Rewarded.Show" : "Interstitial.Show");
         AdError? refused = IsDestroyed ? new AdError("The ad was destroyed.")
             : WasShown ? new AdError("The ad has already been shown.")
             : network.Faults.ShowFails ? new AdError("Test network: the ad could not be shown (show fails switch).")
@@ -54,6 +58,7 @@ public abstract class TestFullScreenAd : IFullScreenAd
     {
         if (!IsOnScreen) return;
         network.Dismiss(this);
+        network.Note(Kind == "Rewarded" ? "Rewarded.Close" : "Interstitial.Close");
         network.Post(() => Closed?.Invoke());
     }
 
@@ -72,6 +77,8 @@ public sealed class TestInterstitialAd : TestFullScreenAd, IInterstitialAd
 {
     internal TestInterstitialAd(TestAdNetwork network, string adUnitId) : base(network, adUnitId) { }
 
+    protected override string Kind => "Interstitial";
+
     public void Show() => ShowOnce();
 }
 
@@ -88,6 +95,8 @@ public sealed class TestRewardedAd : TestFullScreenAd, IRewardedAd
     public event Action? Clicked;
 
     internal TestRewardedAd(TestAdNetwork network, string adUnitId) : base(network, adUnitId) { }
+
+    protected override string Kind => "Rewarded";
 
     public void Show(Action<AdReward> onEarned)
     {
