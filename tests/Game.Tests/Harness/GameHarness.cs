@@ -24,8 +24,9 @@ public sealed class GameHarness : IDisposable
     /// <param name="dataDir">Reuse a data folder (a restart); a new temporary one when none.</param>
     /// <param name="online">Published documents in an online folder of this test's own (in the data folder);
     /// none: the folder shipped with the game, every switch off.</param>
+    /// <param name="onlineRoot">Published documents somewhere else (a web host the test runs); wins over <paramref name="online"/>.</param>
     public GameHarness(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English, bool install = true,
-        Published? online = null)
+        Published? online = null, string? onlineRoot = null)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "mobu-tests", Guid.NewGuid().ToString("N"));
@@ -34,14 +35,13 @@ public sealed class GameHarness : IDisposable
         Runtime = new GameRuntime(platform, seed) { Audio = Audio };
         Runtime.Logger.WriteToStderr = false;
         if (!install) return;
-        string? onlineRoot = null;
-        if (online != null)
+        if (onlineRoot == null && online != null)
         {
             onlineRoot = Path.Combine(DataDir, "published");
             online.WriteTo(onlineRoot);
         }
         GameSetup.Install(Runtime, onlineRoot);
-        if (online is { ActivatedBefore: true }) ActivatePublished();
+        if (online is { ActivatedBefore: true } && onlineRoot == Path.Combine(DataDir, "published")) ActivatePublished();
     }
 
     // ---- online ----

@@ -60,6 +60,12 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
     /// <summary>The banner whose strip is on screen, if any.</summary>
     public TestBannerView? VisibleBanner => _canvas.ShownBanner;
     internal TestAdCanvas Canvas => _canvas;
+    /// <summary>The full-screen ad's close button, once the canvas is built (for taps in tests).</summary>
+    public GameObject? CloseButton => _canvas.CloseButton;
+    /// <summary>The banner strip, once the canvas is built.</summary>
+    public GameObject? BannerStrip => _canvas.BannerStrip;
+    /// <summary>The rewarded video's seconds on screen, while one is up.</summary>
+    public string? CountdownText => _canvas.CountdownText;
 
     public TestAdNetwork(GameRuntime runtime)
     {
