@@ -58,7 +58,7 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
         return n;
     }
     /// <summary>The banner whose strip is on screen, if any.</summary>
-    public TestBannerView? VisibleBanner => _canvas.ShownBanner;
+    public TestBannerView? VisibleBanner => TopBanner();
     internal TestAdCanvas Canvas => _canvas;
     /// <summary>The full-screen ad's close button, once the canvas is built (for taps in tests).</summary>
     public GameObject? CloseButton => _canvas.CloseButton;
@@ -146,6 +146,9 @@ public sealed class TestAdNetwork : IAdNetwork, IFramePhase
         _canvas.Present(ad);
         return true;
     }
+
+    /// <summary>A banner was shown, hidden or filled: the strip follows in the same frame.</summary>
+    internal void BannerChanged() => _canvas.Refresh(TopBanner());
 
     internal void Dismiss(TestFullScreenAd ad)
     {

@@ -29,7 +29,12 @@ public sealed class TestBannerView : IBannerView
     {
         if (IsDestroyed) return;
         _network.Note("Banner.Load");
-        _network.QueueLoad(AdUnitId, error => { if (error == null) IsLoaded = true; });
+        _network.QueueLoad(AdUnitId, error =>
+        {
+            if (error != null) return;
+            IsLoaded = true;
+            _network.BannerChanged();
+        });
     }
 
     public void Show()
@@ -37,6 +42,7 @@ public sealed class TestBannerView : IBannerView
         ShowCalls++;
         _network.Note("Banner.Show");
         IsShown = true;
+        _network.BannerChanged();
     }
 
     public void Hide()
@@ -44,9 +50,14 @@ public sealed class TestBannerView : IBannerView
         HideCalls++;
         _network.Note("Banner.Hide");
         IsShown = false;
+        _network.BannerChanged();
     }
 
-    public void Destroy() => IsDestroyed = true;
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        _network.BannerChanged();
+    }
 
     internal void Click() => _network.Post(() => Clicked?.Invoke());
 }
