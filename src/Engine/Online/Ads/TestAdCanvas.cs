@@ -32,7 +32,7 @@ internal sealed class TestAdCanvas
     readonly TestAdNetwork _network;
     GameObject? _root;
     UIRoot? _uiRoot;
-    GameObject? _banner, _fullScreen, _countdownGroup, _close;
+    GameObject? _banner, _fullScreen, _countdownGroup, _creative, _close;
     UIColorRect? _bannerBack, _bannerEdge, _barFill;
     Transform? _badge;
     UILabel? _title, _subtitle, _countdown, _caption;
@@ -73,6 +73,12 @@ internal sealed class TestAdCanvas
                     .Child("Text", t => t.Label("Test ad", 26, Color.white, depth: 13)))
                 .Child("Title", t => t.At(0, 120).Label("", 54, Ink, depth: 13, setup: l => _title = l))
                 .Child("Subtitle", t => t.At(0, 55).Label("", 28, Ink, depth: 13, setup: l => _subtitle = l))
+                // Where a real interstitial shows its picture.
+                .Child("Creative", g => g.At(0, -95).Rect(640, 200, BarBack, cornerRadius: 18, depth: 12)
+                    .Child("Sun", sun => sun.At(-220, 40).Rect(70, 70, BadgeColour, cornerRadius: 35, depth: 13))
+                    .Child("Hill", h => h.At(0, -62).Rect(600, 60, BarFill, cornerRadius: 30, depth: 13))
+                    .Child("Caption", t => t.At(90, 45).Label("Your picture here", 30, Ink, depth: 14))
+                    .Keep(out _creative))
                 .Child(CountdownName, g => g
                     .Child("Seconds", t => t.At(0, -45).Label("", 110, Ink, depth: 13, setup: l => _countdown = l))
                     .Child("Bar", b => b.At(0, -140).Rect(BarWidth, 24, BarBack, cornerRadius: 12, depth: 12)
@@ -96,6 +102,7 @@ internal sealed class TestAdCanvas
         _title!.text = rewarded ? "Rewarded test video" : "Test interstitial";
         _subtitle!.text = rewarded ? "Watch to the end for the reward." : "A full-screen ad from the built-in test network.";
         _countdownGroup!.SetActive(rewarded);
+        _creative!.SetActive(!rewarded);
         _shownSecond = -1;
         _rewardCaptionShown = false;
         _caption!.text = "The reward comes at zero.";
