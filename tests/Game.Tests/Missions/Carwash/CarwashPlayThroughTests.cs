@@ -25,7 +25,7 @@ public class CarwashPlayThroughTests
         Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushShower));
         Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushControl));
         Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelWipe));
-        Assert.Equal(SoundNames.BGM_Carwash, BGM_Manager.Instance.Audio.clip?.name);
+        Assert.Equal(CarwashSounds.BGM_Carwash, BGM_Manager.Instance.Audio.clip?.name);
         Assert.True(BGM_Manager.Instance.Audio.isPlaying);
         Assert.Equal(Mission_CarwashShop_BrushShower.Step.None, run.Brushing.ArmedStep);
     }

@@ -74,8 +74,8 @@ public class WipeStepTests
         Assert.Equal("Carwash_008", run.RowId);
         Assert.Contains(run.WipeFront.ShownFace, BusFront.LaughFaces);
         Assert.Equal(0f, run.Layer.uitex_target!.alpha);
-        Assert.Single(run.Game.Audio.Started, s => s.clip == SoundNames.Carwash_Complete);
-        Assert.Contains(run.Game.Audio.Started, s => s.clip == SoundNames.Carwash_WindowClean);
+        Assert.Single(run.Game.Audio.Started, s => s.clip == CarwashSounds.Carwash_Complete);
+        Assert.Contains(run.Game.Audio.Started, s => s.clip == CarwashSounds.Carwash_WindowClean);
 
         // More rubbing after the end reports nothing more.
         run.Wiping.Finished();
