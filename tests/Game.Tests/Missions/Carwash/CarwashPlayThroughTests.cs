@@ -86,5 +86,7 @@ public class CarwashPlayThroughTests
         Assert.False(game.PM.IsRunUnderway);
         Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal(["Mission started: Mission_CarwashShop", "Mission ended: Mission_CarwashShop"],
+            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
     }
 }
