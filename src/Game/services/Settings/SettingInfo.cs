@@ -25,7 +25,7 @@ public class SettingInfo : Singleton<SettingInfo>
 
     public override void Init() => base.Init();
 
-    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt);
+    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem);
 
     public bool Load_BGMState()
     {
