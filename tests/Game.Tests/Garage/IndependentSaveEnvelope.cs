@@ -35,12 +35,15 @@ static class IndependentSaveEnvelope
         Encrypt(path, Encoding.UTF8.GetBytes(text), password);
 
     /// <summary>Seals any bytes, also ones that are not UTF-8.</summary>
-    public static void Encrypt(string path, byte[] plaintext, string? password = null)
+    public static void Encrypt(string path, byte[] plaintext, string? password = null) =>
+        File.WriteAllBytes(path, Seal(plaintext, password));
+
+    public static byte[] Seal(byte[] plaintext, string? password = null)
     {
         var iv = RandomNumberGenerator.GetBytes(16);
         using var aes = Aes.Create();
         aes.Key = Key(password ?? SaveFileSettings.Password, iv);
-        File.WriteAllBytes(path, iv.Concat(aes.EncryptCbc(plaintext, iv, PaddingMode.PKCS7)).ToArray());
+        return iv.Concat(aes.EncryptCbc(plaintext, iv, PaddingMode.PKCS7)).ToArray();
     }
 
     /// <summary>The UTF-8 bytes of <paramref name="text"/> with its first "@" replaced by <paramref name="bad"/>.</summary>

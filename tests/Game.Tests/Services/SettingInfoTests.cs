@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Game.Tests.Garage;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;
@@ -115,6 +116,11 @@ public sealed class SettingInfoTests : IDisposable
         { "empty", Array.Empty<byte>() },
         { "short", new byte[20] },
         { "noise", Enumerable.Range(0, 64).Select(i => (byte)(i * 37)).ToArray() },
+        // Sealed properly, but holding bytes that are no UTF-8 text: the JSON reader lets them through.
+        { "bad byte in a type text", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
+            "{" + Member("Tutorial", true) + ",\"BGMState\":{\"__type\":\"System.Boolean,mscorlib@\",\"value\":false}}", 0xFF)) },
+        { "bad bytes in a key name", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
+            "{\"Langu@ageState\":{\"__type\":\"System.Int32,mscorlib\",\"value\":10}," + Member("BGMState", false) + "}", 0xED, 0xA0, 0x80)) },
     };
 
     [Theory]
