@@ -19,8 +19,4 @@ public enum SaveReadStatus
 }
 
 /// <summary>The outcome of <see cref="SaveFile.Read{T}"/>: the status and, when found, the value.</summary>
-public readonly record struct SaveRead<T>(SaveReadStatus Status, T? Value)
-{
-    /// <summary>True when the file's content is known: read, missing, or set aside.</summary>
-    public bool ContentKnown => Status != SaveReadStatus.Unreadable;
-}
+public readonly record struct SaveRead<T>(SaveReadStatus Status, T? Value);

@@ -33,10 +33,9 @@ public sealed class SaveFileFaultTests : IDisposable
         var read = _file.Read("PlayCount", SaveValueTypes.Int32);
 
         Assert.Equal(SaveReadStatus.Unreadable, read.Status);
-        Assert.False(read.ContentKnown, what);
         Assert.Equal(new[] { "setting" }, Entries());
         Assert.Equal(healthy, File.ReadAllBytes(_file.FilePath));
-        Assert.Contains(_folder.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(error.Message));
+        Assert.True(_folder.Runtime.Logger.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains(error.Message)), $"{what} is not in the log");
         // The failure was for one call: the next read finds the value.
         Assert.Equal(new SaveRead<int>(SaveReadStatus.Found, 6), _file.Read("PlayCount", SaveValueTypes.Int32));
     }

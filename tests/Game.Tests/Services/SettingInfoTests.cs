@@ -152,6 +152,25 @@ public sealed class SettingInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_fails_gives_the_default_and_a_save_during_it_loses_no_other_setting()
+    {
+        Settings.Save_TutorialState(true);
+        Settings.Save_LanguageState(Language.Indonesian);
+        var disk = new MobuGarage.Engine.Saves.FaultySaveFileSystem();
+        _rt.Runtime.Platform.saveFileSystem = disk;
+        disk.Fail(MobuGarage.Engine.Saves.SaveFileCall.Read, SettingInfo.FilePath, new IOException("Input/output error"), times: 2);
+
+        Assert.False(Settings.Load_TutorialState());
+        Settings.Save_PlayCount(5);
+
+        Assert.True(Settings.Load_TutorialState());
+        Assert.Equal(Language.Indonesian, Settings.Load_LanguageState());
+        Assert.Equal(0, Settings.Load_PlayCount());
+        Assert.False(File.Exists(_rt.SettingsPath + ".corrupt"));
+        Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("PlayCount"));
+    }
+
+    [Fact]
     public void A_failed_write_is_logged_and_the_old_file_stays()
     {
         Settings.Save_PlayCount(2);
