@@ -336,7 +336,9 @@ public class ProcessManager : Behaviour
     {
         var settings = SettingInfo.Instance;
         if (!settings.Load_ReviewRequest()) return;
-        int count = settings.Load_PlayCount() + 1;
+        // A count already at the top stays there rather than wrap to a negative number that never asks.
+        int stored = settings.Load_PlayCount();
+        int count = stored == int.MaxValue ? stored : stored + 1;
         if (count < 11)
         {
             settings.Save_PlayCount(count);
