@@ -98,7 +98,7 @@ public class WipeStepTests
         run.Wiping.onFinished = () => { seen.Add(Laughing() ? "report, laughing" : "report"); report(); };
         run.Game.Runtime.Audio = new WatchedDevice(run.Game.Audio, clip =>
         {
-            if (clip == SoundNames.Carwash_Complete) seen.Add(Laughing() ? "jingle, laughing" : "jingle");
+            if (clip == CarwashSounds.Carwash_Complete) seen.Add(Laughing() ? "jingle, laughing" : "jingle");
         });
 
         run.WipeClean();
