@@ -36,7 +36,7 @@ public static class HideAndSeekSounds
             """, Instruments.Marimba, 0.4f);
         t.Part("""
             D3 r A2 r | C3 r G2 r | D3 r A2 r | A2 r D3 r
-            F2 r C3 r | G2 r D3 r | A2 r E3 r | D3 r A2 r
+            F2 r C3 r | G2 r D3 r | A2 r E3 r | D3 r A2 A2
             """, Instruments.Bass, 0.4f);
         t.Drums("x...x...", "..x...x.", 0.25f);
         return t.Finish();
