@@ -86,4 +86,24 @@ public sealed class HideAndSeekTests
         run.Game.StepSeconds(10f);
         Assert.Equal(spot.pos_show, spot.transform.localPosition);
     }
+
+    [Theory]
+    // where the child taps, in the cover's own space: the bush's low edge, and the bus sticking out above it
+    [InlineData(0f, -70f)]
+    [InlineData(0f, 150f)]
+    public void While_a_bus_peeks_out_a_tap_on_its_bush_or_on_the_bus_finds_it(float x, float y)
+    {
+        using var run = Hidden(seed: 1);
+        run.Game.FinishLineAndTap();
+        run.Game.Step();
+        var spot = run.Mission.list_selectpos.FirstOrDefault(s => s.transform.parent!.name == HideAndSeekNames.Place + "Hedge")
+            ?? throw new InvalidOperationException("nobody hides in the hedge");
+        // Out at the top of its peek.
+        spot.tweenpos!.enabled = false;
+        spot.transform.localPosition = spot.pos_show;
+        run.Game.Step();
+
+        run.Game.Tap(run.ScreenOf(spot.transform.parent!.Find(HideAndSeekNames.Cover)!, new Vector2(x, y)));
+        Assert.DoesNotContain(spot, run.Mission.list_selectpos);
+    }
 }

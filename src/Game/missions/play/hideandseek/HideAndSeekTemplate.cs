@@ -100,8 +100,15 @@ public static class HideAndSeekTemplate
                     p.pos_hide = new Vector3(place.Hide, 0f);
                     p.pos_show = new Vector3(place.Show, 0f);
                 })
-                // The cover draws above without a tap area of its own, so a tap on the bush finds who hides there.
-                .Collider(place.CoverWidth, place.CoverHeight))
+                // The cover draws above without a tap area of its own: the spot's area spans it (and the bus when it
+                // peeks out), so a tap on the bush finds who hides there.
+                .Collider(place.CoverWidth, place.CoverHeight)
+                .Add<HidingSpotTapArea>(a =>
+                {
+                    a.box = a.gameObject.GetComponent<BoxCollider2D>();
+                    a.coverSize = new Vector2(place.CoverWidth, place.CoverHeight);
+                    a.busSize = new Vector2(BusSideArt.Width, BusSideArt.Height) * (BusScale / PlaceScale);
+                }))
             .Child(HideAndSeekNames.Cover, c => c.Sprite(HideAndSeekArt.CoverName(place.Name), depth: CoverDepth));
         return spot;
     }

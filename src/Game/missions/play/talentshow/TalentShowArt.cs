@@ -14,7 +14,9 @@ public static class TalentShowArt
     public const string Hand = "talentshow_hand";
     public const string Star = "talentshow_star";
     public const string Cloud = "talentshow_cloud";
-    public const int SpotlightWidth = 420, SpotlightHeight = 720;
+    public const int SpotlightWidth = 420, SpotlightHeight = 900;
+    /// <summary>How far below the picture's centre its pool of light lies.</summary>
+    public const float PoolBelowCentre = SpotlightHeight / 2f - 60f;
 
     static readonly SKColor Velvet = new(0xC8, 0x2A, 0x4A);
     static readonly SKColor VelvetDark = new(0x8E, 0x17, 0x36);
@@ -25,7 +27,7 @@ public static class TalentShowArt
     public static IEnumerable<Drawing> Drawings()
     {
         yield return new Drawing(Stage, BackgroundArt.Width, BackgroundArt.Height, PaintStage);
-        yield return new Drawing(Spotlight, SpotlightWidth, SpotlightHeight, PaintSpotlight) { Pivot = new(0.5f, 1f) };
+        yield return new Drawing(Spotlight, SpotlightWidth, SpotlightHeight, PaintSpotlight);
         yield return new Drawing(Ring, 340, 120, PaintRing);
         yield return new Drawing(Hand, 120, 140, PaintHand);
         yield return new Drawing(Star, 150, 150, c =>

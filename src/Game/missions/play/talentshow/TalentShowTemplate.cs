@@ -18,7 +18,9 @@ public static class TalentShowTemplate
     /// <summary>The figure's size inside its dancer: the performing dancer grows to 1.6 times this.</summary>
     public const float FigureScale = 0.55f;
     public const int DancerDepth = 10;
-    public static readonly float[] LightX = { -260f, 260f };
+    /// <summary>The two main spotlights shine from the top corners onto the front of the stage.</summary>
+    const float LightTilt = 33f;
+    static readonly Vector2 LightPool = new(70f, -270f);
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
 
@@ -55,9 +57,15 @@ public static class TalentShowTemplate
             var lights = new List<GameObject>();
             content.Child(TalentShowNames.Lights, l => l.Do(n =>
             {
-                for (int i = 0; i < LightX.Length; i++)
-                    n.Child(TalentShowNames.Light + i, s => s.At(LightX[i], 360f).Rotation(i == 0 ? 22f : -22f)
+                foreach (int side in new[] { -1, 1 })
+                {
+                    // The picture's centre, so that its pool of light lands beside the stage's centre.
+                    float tilt = -side * LightTilt * MathF.PI / 180f;
+                    var centre = new Vector2(side * LightPool.X - TalentShowArt.PoolBelowCentre * MathF.Sin(tilt),
+                        LightPool.Y + TalentShowArt.PoolBelowCentre * MathF.Cos(tilt));
+                    n.Child(TalentShowNames.Light + (side < 0 ? 0 : 1), s => s.At(centre.X, centre.Y).Rotation(-side * LightTilt)
                         .Sprite(TalentShowArt.Spotlight, depth: 2).Active(false).Do(o => lights.Add(o.gameObject)));
+                }
             }));
             mission.obj_mainLights = lights.ToArray();
 
