@@ -160,8 +160,13 @@ public class ProcessManager : Behaviour
         mission.transform.localPosition = Vector3.Zero;
         UITools.MarkParentAsChanged(mission);
         currentMission = mission;
+        currentMissionName = name;
         Hide(panel_mainUI);
+        // Maintainers read the log to see what a child played.
+        Log.Info($"Mission started: {name}");
     }
+
+    string currentMissionName = "";
 
     /// <summary>A run that cannot go on (its mission is missing) goes back to the garage without a sticker.</summary>
     void AbandonRun()
@@ -191,6 +196,7 @@ public class ProcessManager : Behaviour
         var ending = currentMission != null ? currentMission.GetComponent<Mission>() : null;
         if (MissionList == null || istutorial || ending is not { HasEnded: true }) return;
         currentMission = null;
+        Log.Info($"Mission ended: {currentMissionName}");
         if (bFreePlay || MissionList.Count > 0)
         {
             EarnStickerEfeect_Finished();
@@ -229,6 +235,7 @@ public class ProcessManager : Behaviour
         if (!istutorial) return;
         istutorial = false;
         currentMission = null;
+        Log.Info($"Mission ended: {currentMissionName}");
         ShowMainGarage();
         TransitionFX.Instance.Hide(true);
         MissionList = null;
@@ -329,7 +336,9 @@ public class ProcessManager : Behaviour
     {
         var settings = SettingInfo.Instance;
         if (!settings.Load_ReviewRequest()) return;
-        int count = settings.Load_PlayCount() + 1;
+        // A count already at the top stays there rather than wrap to a negative number that never asks.
+        int stored = settings.Load_PlayCount();
+        int count = stored == int.MaxValue ? stored : stored + 1;
         if (count < 11)
         {
             settings.Save_PlayCount(count);
