@@ -88,7 +88,7 @@ public sealed class KeptRemoteConfig
         var temporary = FilePath + TemporarySuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // The data folder is not made here: one that has gone (a test's, removed under a late write) stays gone.
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Encoding.UTF8.GetBytes(text));
