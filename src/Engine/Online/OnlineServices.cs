@@ -16,15 +16,21 @@ public sealed record OnlineSettings
 /// default settings on first use unless <see cref="Install"/> came first. A local root also supplies the test
 /// network's fault switches (<see cref="TestAdFaults.DocumentName"/>).
 /// </summary>
-public sealed class OnlineServices
+public sealed class OnlineServices : IDisposable
 {
+    readonly GameRuntime _runtime;
+    readonly DocumentLimits _limits;
+    readonly Dictionary<string, OnlineApp> _apps = new(StringComparer.Ordinal);
+
     public OnlineRoot Root { get; }
     public IDocumentSource Documents { get; }
     public IRemoteConfig RemoteConfig { get; set; }
     public IAdNetwork Ads { get; set; }
 
-    OnlineServices(OnlineRoot root, IDocumentSource documents, IRemoteConfig remoteConfig, IAdNetwork ads)
+    OnlineServices(GameRuntime runtime, DocumentLimits limits, OnlineRoot root, IDocumentSource documents, IRemoteConfig remoteConfig, IAdNetwork ads)
     {
+        _runtime = runtime;
+        _limits = limits;
         Root = root;
         Documents = documents;
         RemoteConfig = remoteConfig;
@@ -54,9 +60,43 @@ public sealed class OnlineServices
         var config = new RemoteConfigClient(documents, document, runtime.Platform.persistentDataPath, log);
         var ads = new TestAdNetwork(runtime) { Faults = ReadFaults(root, log) };
         log.Write(LogLevel.Info, $"Online services from {root}; test ad network faults: {ads.Faults}.");
-        var services = new OnlineServices(root, documents, config, ads);
+        var services = new OnlineServices(runtime, settings.Limits, root, documents, config, ads);
+        if (runtime.Services.TryGetValue(typeof(OnlineServices), out var before)) ((OnlineServices)before).Dispose();
         runtime.Services[typeof(OnlineServices)] = services;
         return services;
+    }
+
+    /// <summary>
+    /// The app instance of that name, made the first time from <paramref name="options"/>. A location that cannot
+    /// be used is logged, and the instance then reads nothing (an empty folder of its own).
+    /// </summary>
+    public OnlineApp App(AppOptions options, string name)
+    {
+        if (_apps.TryGetValue(name, out var app)) return app;
+        var database = new RealtimeDatabase(_runtime, name, Resolve(options.DatabaseUrl, "database", name), SourceOf(Resolve(options.DatabaseUrl, "database", name), _limits));
+        var storageRoot = Resolve(options.StorageBucket, "storage", name);
+        var storage = new FileStore(SourceOf(storageRoot, _limits with { MaxBytes = FileStore.LargestFile }));
+        database.SetPersistenceEnabled(false);
+        app = new OnlineApp(name, options, database, storage);
+        _apps[name] = app;
+        return app;
+    }
+
+    OnlineRoot Resolve(string location, string what, string app)
+    {
+        if (Root.TryResolve(location, out var resolved, out var error)) return resolved;
+        _runtime.Logger.Write(LogLevel.Error, $"Online services: the {what} of {app} cannot be used ({error}); it reads nothing.");
+        return OnlineRoot.FromFolder(Path.Combine(_runtime.Platform.persistentDataPath, "no-such-online-folder"));
+    }
+
+    static IDocumentSource SourceOf(OnlineRoot root, DocumentLimits limits) =>
+        root.IsLocal ? new FolderDocumentSource(root, limits) : new HttpDocumentSource(root, limits);
+
+    /// <summary>Stops the databases' watchers and polls (a test ends, a runtime is dropped).</summary>
+    public void Dispose()
+    {
+        foreach (var app in _apps.Values) app.Dispose();
+        _apps.Clear();
     }
 
     /// <summary>The fault switches in a local root; none when there is no such file or it cannot be read.</summary>

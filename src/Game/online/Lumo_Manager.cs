@@ -20,9 +20,17 @@ public class Lumo_Manager : Behaviour
     public const float BannerRefreshSeconds = 60f;
 
     LumoFB? _lumoFB;
+    Lumo_Banner? _banner;
+    Lumo_Interstitial? _interstitial;
     AdmobManager? _admobMng;
 
     public LumoFB lumoFB => _lumoFB ??= new LumoFB();
+
+    /// <summary>The house banner view of the scene.</summary>
+    public Lumo_Banner? Lumo_Banner => _banner is { IsAlive: true } ? _banner : _banner = FindObjectOfType<Lumo_Banner>();
+
+    /// <summary>The house interstitial view of the scene.</summary>
+    public Lumo_Interstitial? Lumo_Interstitial => _interstitial is { IsAlive: true } ? _interstitial : _interstitial = FindObjectOfType<Lumo_Interstitial>();
 
     /// <summary>The ad-network wrapper on this object.</summary>
     public AdmobManager? admobMng => _admobMng is { IsAlive: true } ? _admobMng : _admobMng = GetComponent<AdmobManager>();
@@ -54,14 +62,22 @@ public class Lumo_Manager : Behaviour
         Invoke(nameof(ShowBanner), BannerRefreshSeconds);
     }
 
-    /// <summary>The house banner's turn: the network's banner is hidden (the house banner view comes with the house ads).</summary>
-    public void ShowBanner_Lumo() => admobMng?.Banner_Close();
+    public void ShowBanner_Lumo()
+    {
+        admobMng?.Banner_Close();
+        Lumo_Banner?.Show();
+    }
 
-    public void ShowBanner_ADMOB() => admobMng?.ShowBanner();
+    public void ShowBanner_ADMOB()
+    {
+        Lumo_Banner?.Close();
+        admobMng?.ShowBanner();
+    }
 
     public void CloseBanner()
     {
         admobMng?.Banner_Close();
+        Lumo_Banner?.Close();
         CancelInvoke();
     }
 
@@ -72,15 +88,16 @@ public class Lumo_Manager : Behaviour
         else RequestInterstitial_ADMOB();
     }
 
-    /// <summary>The house interstitial's turn: loaded by its view, which comes with the house ads.</summary>
-    public void RequestInterstitial_Lumo() { }
+    public void RequestInterstitial_Lumo() => Lumo_Interstitial?.Request();
 
     public void RequestInterstitial_ADMOB() => admobMng?.RequestInterstitial();
 
     public void ShowInterstitial()
     {
         if (!Switches.Get_Admob_Interstitial()) return;
-        // A loaded house interstitial would go first; without the house view there is none, so the network's shows.
+        // The choice made at the request is not remembered: a loaded house interstitial goes first, and the
+        // network's fills in when there is none.
+        if (Lumo_Interstitial?.Show() == true) return;
         admobMng?.ShowInterstitial();
     }
 

@@ -47,6 +47,9 @@ public static class MainScreenScene
         fit.root = root.gameObject.GetComponent<UIRoot>();
         fit.cam = world;
 
+        // The house ads' banner and interstitial, on canvases of their own above the toolkit.
+        HouseAdViews.Build(root.gameObject.GetComponent<UIPanel>()!);
+
         // The garage hub builds itself in this one call: its windows, free play and the sticker reward.
         GarageLayer.Build(uiRoot, pm);
 

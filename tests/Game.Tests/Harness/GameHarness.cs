@@ -250,6 +250,8 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // The databases' file watchers and polls end with the test.
+        if (Runtime.Services.TryGetValue(typeof(OnlineServices), out var online)) ((OnlineServices)online).Dispose();
         Runtime.Logger.Close();
         if (_ownsDataDir)
         {

@@ -26,7 +26,8 @@ public interface IDocumentSource
     /// <see cref="DocumentFetchOutcome.NotModified"/>. Never throws for a network, host or file failure: those
     /// answer <see cref="DocumentFetchOutcome.Failed"/> with a reason fit for the log (no address, no secret).
     /// </summary>
-    Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default);
+    /// <param name="maxBytes">A tighter cap than the source's own for this fetch, if any.</param>
+    Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default, int? maxBytes = null);
 }
 
 /// <summary>Bounds on anything fetched from outside.</summary>

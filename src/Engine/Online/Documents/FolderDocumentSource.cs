@@ -18,10 +18,10 @@ public sealed class FolderDocumentSource : IDocumentSource
         _limits = limits ?? new DocumentLimits();
     }
 
-    public Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default) =>
-        Task.Run(() => Read(name, etag), cancel);
+    public Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default, int? maxBytes = null) =>
+        Task.Run(() => Read(name, etag, Math.Min(maxBytes ?? int.MaxValue, _limits.MaxBytes)), cancel);
 
-    DocumentFetch Read(string name, string? etag)
+    DocumentFetch Read(string name, string? etag, int cap)
     {
         var path = _root.FileOf(name);
         if (path == null) return DocumentFetch.Failed($"\"{name}\" is not a document name");
@@ -29,9 +29,9 @@ public sealed class FolderDocumentSource : IDocumentSource
         {
             var info = new FileInfo(path);
             if (!info.Exists) return DocumentFetch.Failed($"there is no {name} in the online folder");
-            if (info.Length > _limits.MaxBytes) return DocumentFetch.Failed($"{name} is larger than {_limits.MaxBytes} bytes");
+            if (info.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
             var bytes = File.ReadAllBytes(path);
-            if (bytes.Length > _limits.MaxBytes) return DocumentFetch.Failed($"{name} is larger than {_limits.MaxBytes} bytes");
+            if (bytes.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
             var tag = "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes)) + "\"";
             return tag == etag
                 ? new DocumentFetch(DocumentFetchOutcome.NotModified, ETag: tag)

@@ -27,8 +27,9 @@ public sealed class HttpDocumentSource : IDocumentSource, IDisposable
         _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    public async Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default)
+    public async Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default, int? maxBytes = null)
     {
+        int cap = Math.Min(maxBytes ?? int.MaxValue, _limits.MaxBytes);
         var address = _root.AddressOf(name);
         if (address == null) return DocumentFetch.Failed($"\"{name}\" is not a document name");
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -49,10 +50,10 @@ public sealed class HttpDocumentSource : IDocumentSource, IDisposable
                 default:
                     return DocumentFetch.Failed($"{name}: the host answered {(int)response.StatusCode}");
             }
-            if (response.Content.Headers.ContentLength is long announced && announced > _limits.MaxBytes)
-                return DocumentFetch.Failed($"{name} is larger than {_limits.MaxBytes} bytes");
-            var body = await ReadCappedAsync(response.Content, timeout.Token).ConfigureAwait(false);
-            if (body == null) return DocumentFetch.Failed($"{name} is larger than {_limits.MaxBytes} bytes");
+            if (response.Content.Headers.ContentLength is long announced && announced > cap)
+                return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
+            var body = await ReadCappedAsync(response.Content, cap, timeout.Token).ConfigureAwait(false);
+            if (body == null) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
             return new DocumentFetch(DocumentFetchOutcome.Fetched, body, response.Headers.ETag?.ToString());
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
@@ -69,7 +70,7 @@ public sealed class HttpDocumentSource : IDocumentSource, IDisposable
         }
     }
 
-    async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken cancel)
+    static async Task<byte[]?> ReadCappedAsync(HttpContent content, int cap, CancellationToken cancel)
     {
         await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var buffer = new MemoryStream();
@@ -78,7 +79,7 @@ public sealed class HttpDocumentSource : IDocumentSource, IDisposable
         {
             int n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
             if (n == 0) return buffer.ToArray();
-            if (buffer.Length + n > _limits.MaxBytes) return null;
+            if (buffer.Length + n > cap) return null;
             buffer.Write(chunk, 0, n);
         }
     }

@@ -95,12 +95,39 @@ public sealed class OnlineRoot
     }
 
     /// <summary>The file of a document under a local root; null when the name is not a plain relative name.</summary>
-    public string? FileOf(string name)
+    public string? FileOf(string name) => Folder == null || !IsValidDocumentName(name) ? null : FileUnder(Folder, name);
+
+    /// <summary>
+    /// <paramref name="path"/> ("a/b.png", or "/a/b.png": one leading slash is allowed) as a file under
+    /// <paramref name="folder"/>; null when a segment is not plain (empty, ".", "..", a backslash, a colon, a
+    /// control character) or the result would not lie under the folder.
+    /// </summary>
+    public static string? FileUnder(string folder, string path)
     {
-        if (Folder == null || !IsValidDocumentName(name)) return null;
-        var full = Path.GetFullPath(Path.Combine(Folder, name.Replace('/', Path.DirectorySeparatorChar)));
-        var inside = Folder.EndsWith(Path.DirectorySeparatorChar) ? Folder : Folder + Path.DirectorySeparatorChar;
+        var relative = path.StartsWith('/') ? path[1..] : path;
+        if (!IsValidDocumentName(relative)) return null;
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, relative.Replace('/', Path.DirectorySeparatorChar)));
+        var inside = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
         return full.StartsWith(inside, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>The root of a part of this one: a sub-folder, or an address under this one; an absolute https address or rooted folder stands alone.</summary>
+    public bool TryResolve(string location, out OnlineRoot root, out string error)
+    {
+        if (location.Contains("://", StringComparison.Ordinal) || Path.IsPathRooted(location))
+            return TryParse(location, "/", out root, out error);
+        root = this;
+        error = "";
+        var trimmed = location.Trim('/');
+        if (trimmed.Length == 0) return true;
+        if (!IsValidDocumentName(trimmed))
+        {
+            error = $"\"{location}\" is not a plain relative location";
+            return false;
+        }
+        if (Folder != null) return TryParse(Path.Combine(Folder, trimmed), "/", out root, out error);
+        return TryParse(new Uri(BaseUri!, string.Join('/', trimmed.Split('/').Select(Uri.EscapeDataString)) + "/").AbsoluteUri, "/", out root, out error);
     }
 
     /// <summary>The address of a document under a web root; null when the name is not a plain relative name.</summary>
