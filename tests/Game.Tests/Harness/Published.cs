@@ -18,6 +18,8 @@ public sealed record Published
     public string? Document { get; init; }
     /// <summary>The test network's fault switches ("test-ad-network.json"), if any.</summary>
     public string? Faults { get; init; }
+    /// <summary>The house-ad database's document ("house-ads/database.json"), if any; its pictures come with it.</summary>
+    public string? HouseAds { get; init; }
     /// <summary>An earlier run on the same device fetched and activated the document.</summary>
     public bool ActivatedBefore { get; init; } = true;
 
@@ -36,5 +38,10 @@ public sealed record Published
         var faults = Path.Combine(folder, TestAdFaults.DocumentName);
         if (Faults != null) File.WriteAllText(faults, Faults);
         else if (File.Exists(faults)) File.Delete(faults);
+        if (HouseAds == null) return;
+        var houseAds = Path.Combine(folder, "house-ads");
+        Directory.CreateDirectory(houseAds);
+        File.WriteAllText(Path.Combine(houseAds, "database.json"), HouseAds);
+        if (!Directory.Exists(Path.Combine(houseAds, "ads"))) HouseAdFixture.WritePictures(houseAds);
     }
 }

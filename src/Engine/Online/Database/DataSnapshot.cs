@@ -23,6 +23,13 @@ public sealed class DataSnapshot
 
     internal static DataSnapshot Missing(string? key) => new(key, default, false);
 
+    /// <summary>A snapshot of a JSON text, as a delivery would carry it (tools and tests). Throws for text that is not JSON.</summary>
+    public static DataSnapshot FromJson(string json, string? key = null)
+    {
+        using var doc = JsonDocument.Parse(json);
+        return new DataSnapshot(key, doc.RootElement.Clone(), true);
+    }
+
     /// <summary>The value: a string, bool, long, double, a map of children or a list; none when there is nothing.</summary>
     public object? Value => Exists ? Convert(_value) : null;
 
