@@ -21,7 +21,7 @@ public static class GarageView
 
     public const float ZoomScale = 2.2f;
     public const float ZoomSeconds = 2.5f;
-    const float ClockScale = 0.78f;
+    const float ClockScale = GarageArt.ClockScaleOnTower;
     const float BusScale = 0.5f, BusRowY = -118f;
     static readonly float[] BusX = { -555f, -320f, 320f, 555f };
 
