@@ -38,6 +38,13 @@ public static class GarageView
         pm.panel_mainUI = BuildMainUI(uiRoot, pm, pm.bg_MainGarage, setting, book);
         pm.panel_freePlay = FreePlayView.Build(uiRoot, pm);
         pm.stickerEarn = StickerEarnView.Build(uiRoot, book.spr_newmark);
+
+        var layout = pm.bg_MainGarage.gameObject.AddComponent<GarageSafeLayout>();
+        layout.settingsButton = pm.panel_mainUI.transform.Find(GarageNames.ButtonSetting);
+        var zoom = pm.bg_MainGarage.transform.Find(GarageNames.Zoom);
+        layout.sign = zoom?.Find(GarageNames.Sign);
+        layout.buses = ArtStyle.Buses.Select(look => zoom?.Find(GarageNames.Buses + "/" + GarageNames.Bus(look.Key))).OfType<Transform>().ToArray();
+        layout.LayOut();
     }
 
     static Background_MainGarage BuildHub(Transform uiRoot)
