@@ -16,7 +16,7 @@ public sealed class GarageSafeLayout : Behaviour
     public Transform[] buses = Array.Empty<Transform>();
 
     /// <summary>The settings button's centre from the left edge.</summary>
-    public float settingsInset = 70f;
+    public float settingsInset = 72f;
     public float signX = 420f, signScale = 0.6f, signWidth = 560f;
     public float innerBusX = 320f, outerBusX = 555f, busScale = 0.5f, busWidth = 360f;
     /// <summary>How far from the screen's centre the tower (and the event button below it) keeps the buses.</summary>

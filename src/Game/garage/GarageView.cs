@@ -127,7 +127,7 @@ public static class GarageView
                 .Child(GarageNames.NewMark, m => m.At(52, 62).Sprite("sticker_newmark", depth: 4).Alpha(0f)
                     .Do(n => book.spr_newmark = n.gameObject.GetComponent<UISprite>())
                     .Add<TweenScale>(t => { t.from = Vector3.One; t.to = new Vector3(1.15f, 1.15f, 1f); t.duration = 0.5f; t.style = TweenStyle.PingPong; })))
-            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-570, 292).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
+            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_settings", GarageExtraArt.SettingsClick)));
         return mainUI;
     }
