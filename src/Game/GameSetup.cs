@@ -13,6 +13,6 @@ public static class GameSetup
         ArtLibrary.Register(runtime);
         SoundLibrary.Register(runtime);
         SceneRegistry.Register(runtime);
-        CarwashTemplate.Register(runtime);
+        MissionCatalogue.Register(runtime);
     }
 }

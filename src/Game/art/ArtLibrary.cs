@@ -8,7 +8,7 @@ namespace MobuGarage;
 /// </summary>
 public static class ArtLibrary
 {
-    /// <summary>The families of drawings, in the order they appear on contact sheets.</summary>
+    /// <summary>The families of drawings, in the order they appear on contact sheets: the shared ones, then the mission folders'.</summary>
     public static readonly IReadOnlyList<(string family, Func<IEnumerable<Drawing>> drawings)> Families = new (string, Func<IEnumerable<Drawing>>)[]
     {
         ("buttons", ButtonArt.Drawings),
@@ -19,12 +19,10 @@ public static class ArtLibrary
         ("backgrounds", BackgroundArt.Drawings),
         ("splash", SplashArt.Drawings),
         ("stickers", StickerArt.Drawings),
-        ("busfront", BusFrontArt.Drawings),
-        ("carwash", CarWashArt.Drawings),
         ("effects", EffectArt.Drawings),
         ("missions", MissionPieceArt.Drawings),
         ("garage extras", GarageExtraArt.Drawings),
-    };
+    }.Concat(MissionCatalogue.Assets.Select(a => (a.Family, (Func<IEnumerable<Drawing>>)a.Drawings))).ToList();
 
     static IReadOnlyList<Drawing>? _all;
 

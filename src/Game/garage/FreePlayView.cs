@@ -66,7 +66,7 @@ public static class FreePlayView
             .Do(n => GarageView.TapButton(n, pm, nameof(ProcessManager.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
             .Child("Art", art => art
                 .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
-                .Child("Picture", p => p.At(0, PictureY).Sprite(GarageMissions.PictureOf(template), depth: CellDepth + 1)))
+                .Child("Picture", p => p.At(0, PictureY).Sprite(MissionEntry.PictureOf(template), depth: CellDepth + 1)))
             .Child(GarageNames.FreePlayCaption, c => c.At(0, CaptionY).Label("", 32, Ink, depth: CellDepth + 3, setup: label =>
                 {
                     // Long names (Indonesian ones) shrink or take a second line rather than leave the card.

@@ -27,7 +27,7 @@ public static class GarageView
 
     public static void Build(Transform uiRoot, ProcessManager pm)
     {
-        if (pm.dialogue_missions.Length == 0) pm.dialogue_missions = GarageMissions.TemplateNames.ToArray();
+        if (pm.dialogue_missions.Length == 0) pm.dialogue_missions = MissionCatalogue.TemplateNames();
         pm.bgm_maingarage = SoundLibrary.Get(SoundNames.BGM_MainGarage);
 
         var setting = SettingWindowView.Build(uiRoot);
@@ -157,8 +157,7 @@ public static class GarageView
         node.Rect(6000, 6000, new Color(0.16f, 0.12f, 0.26f, dim), depth: -100).Collider(6000, 6000);
 
     /// <summary>The text key of a mission's name: "MissionName_" and the template name without "Mission_".</summary>
-    public static string MissionNameKey(string template) =>
-        "MissionName_" + (template.StartsWith("Mission_", StringComparison.Ordinal) ? template["Mission_".Length..] : template);
+    public static string MissionNameKey(string template) => MissionEntry.CaptionKeyOf(template);
 
     internal static Sprite? SpriteNamed(string name) => GameRuntime.Current.Sprites.Get(name);
 

@@ -34,7 +34,7 @@ public static class MainScreenScene
 
         var pm = new GameObject(MainScreenNames.Controller).AddComponent<ProcessManager>();
         pm.dialogue_tutorial = MissionTemplates.Tutorial;
-        pm.dialogue_missions = MissionTemplates.Missions.ToArray();
+        pm.dialogue_missions = MissionCatalogue.TemplateNames();
         pm.bgm_maingarage = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.BGM_MainGarage);
 
         var root = Ui.Root(MainScreenNames.UiRoot);

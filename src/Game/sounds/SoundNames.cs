@@ -1,8 +1,8 @@
 namespace MobuGarage;
 
 /// <summary>
-/// The names of every synthesised clip; each is a resource at "Sounds/" + name. Beside each, the clip field that
-/// a scene or template is meant to give it.
+/// The names of the clips the whole game shares (a mission's own clips are named in its folder); each is a
+/// resource at "Sounds/" + name. Beside each, the clip field that a scene or template is meant to give it.
 /// </summary>
 public static class SoundNames
 {
@@ -37,28 +37,9 @@ public static class SoundNames
     /// <summary><c>StickerBookWindow.clip_pageflip</c>.</summary>
     public const string PageFlip = "PageFlip";
 
-    // ---- car wash ----
-    /// <summary>Looped while brushing: <c>Mission_CarwashShop_BrushShower.clip_brushwork</c>.</summary>
-    public const string Carwash_BrushWork = "Carwash_BrushWork";
-    /// <summary>Looped while hosing: <c>Mission_CarwashShop_BrushShower.clip_waterdrop</c>.</summary>
-    public const string Carwash_WaterDrop = "Carwash_WaterDrop";
-    /// <summary>The wiping squeak: <c>BusFront.clip_windowclean</c>.</summary>
-    public const string Carwash_WindowClean = "Carwash_WindowClean";
-    public const string Carwash_BubblePop = "Carwash_BubblePop";
-    /// <summary>Wiping done: <c>Mission_CarwashShop_Wipe.clip_complete</c>.</summary>
-    public const string Carwash_Complete = "Carwash_Complete";
-
     // ---- music, all seamless loops ----
     /// <summary><c>ProcessManager.bgm_maingarage</c>.</summary>
     public const string BGM_MainGarage = "BGM_MainGarage";
-    /// <summary><c>Mission_CarwashShop.clip_bgm</c>.</summary>
-    public const string BGM_Carwash = "BGM_Carwash";
     /// <summary>The music of the other missions.</summary>
     public const string BGM_Mission = "BGM_Mission";
-
-    /// <summary>The clips that are made to loop without a seam.</summary>
-    public static readonly IReadOnlyList<string> Loops =
-        [TalkBlip, Carwash_BrushWork, Carwash_WaterDrop, BGM_MainGarage, BGM_Carwash, BGM_Mission];
-
-    public static readonly IReadOnlyList<string> Music = [BGM_MainGarage, BGM_Carwash, BGM_Mission];
 }

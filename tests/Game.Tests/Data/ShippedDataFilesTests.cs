@@ -61,7 +61,7 @@ public sealed class ShippedDataFilesTests : IDisposable
             FreePlayView.TitleKey, SettingWindowView.TitleKey, SettingWindowView.MusicKey, SettingWindowView.SoundKey,
             SettingWindowView.LanguageKey, StickerBookView.TitleKey, StickerEarnView.TitleKey,
         };
-        foreach (var template in GarageMissions.TemplateNames) keys.Add(GarageView.MissionNameKey(template));
+        foreach (var mission in MissionCatalogue.Missions) keys.Add(mission.CaptionKey);
         foreach (var script in DialogueScripts())
             foreach (var row in script.GetRowList())
                 if (row.term.Length > 0) keys.Add(row.term);

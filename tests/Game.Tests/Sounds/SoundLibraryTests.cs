@@ -5,22 +5,27 @@ namespace MobuGarage.Game.Tests.Sounds;
 
 public sealed class SoundLibraryTests
 {
-    static readonly string[] AllNames = typeof(SoundNames).GetFields()
+    static readonly string[] AllNames = SoundLibrary.Names.ToArray();
+
+    static readonly string[] SharedNames = typeof(SoundNames).GetFields()
         .Where(f => f.IsLiteral && f.FieldType == typeof(string))
         .Select(f => (string)f.GetRawConstantValue()!)
         .ToArray();
 
     public static TheoryData<string> Names => new(AllNames);
-    public static TheoryData<string> LoopNames => new(SoundNames.Loops);
-    public static TheoryData<string> OneShotNames => new(AllNames.Except(SoundNames.Loops));
+    public static TheoryData<string> LoopNames => new(SoundLibrary.Loops);
+    public static TheoryData<string> OneShotNames => new(AllNames.Except(SoundLibrary.Loops));
 
-    static bool IsMusic(string name) => SoundNames.Music.Contains(name);
+    static bool IsMusic(string name) => SoundLibrary.Music.Contains(name);
 
     [Fact]
-    public void Every_named_sound_has_a_recipe_and_no_recipe_is_unnamed()
+    public void Every_shared_name_and_every_mission_folder_clip_has_one_recipe()
     {
-        Assert.Equal(AllNames.Order(), SoundLibrary.Names.Order());
-        Assert.Subset(AllNames.ToHashSet(), SoundNames.Loops.ToHashSet());
+        Assert.Equal(AllNames.Length, AllNames.Distinct().Count());
+        Assert.Subset(AllNames.ToHashSet(), SharedNames.ToHashSet());
+        foreach (var assets in MissionCatalogue.Assets)
+            Assert.Subset(AllNames.ToHashSet(), assets.Sounds().Select(r => r.Name).ToHashSet());
+        Assert.Equal(SharedNames.Length + MissionCatalogue.Assets.Sum(a => a.Sounds().Count()), AllNames.Length);
     }
 
     [Fact]
@@ -72,7 +77,7 @@ public sealed class SoundLibraryTests
     // name, shortest and longest length in seconds that the sound is meant to have
     [InlineData(SoundNames.ButtonTap, 0.03, 0.2)]
     [InlineData(SoundNames.Pop, 0.05, 0.3)]
-    [InlineData(SoundNames.Carwash_BubblePop, 0.05, 0.3)]
+    [InlineData(CarwashSounds.Carwash_BubblePop, 0.05, 0.3)]
     [InlineData(SoundNames.StickerPick, 0.05, 0.3)]
     [InlineData(SoundNames.StickerStick, 0.05, 0.3)]
     [InlineData(SoundNames.Whoosh, 0.2, 1.0)]
@@ -82,18 +87,18 @@ public sealed class SoundLibraryTests
     [InlineData(SoundNames.MessageNo, 0.2, 1.0)]
     [InlineData(SoundNames.PageFlip, 0.2, 1.0)]
     [InlineData(SoundNames.StampThump, 0.2, 1.0)]
-    [InlineData(SoundNames.Carwash_WindowClean, 0.2, 1.0)]
+    [InlineData(CarwashSounds.Carwash_WindowClean, 0.2, 1.0)]
     [InlineData(SoundNames.DoorOpen, 0.5, 2.0)]
     [InlineData(SoundNames.SuccessJingle, 0.6, 2.5)]
     [InlineData(SoundNames.StickerEarned, 0.8, 3.0)]
-    [InlineData(SoundNames.Carwash_Complete, 0.8, 3.0)]
+    [InlineData(CarwashSounds.Carwash_Complete, 0.8, 3.0)]
     [InlineData(SoundNames.BusMove, 1.0, 4.0)]
     [InlineData(SoundNames.ClockChime, 1.5, 4.0)]
     [InlineData(SoundNames.TalkBlip, 0.5, 3.0)]
-    [InlineData(SoundNames.Carwash_BrushWork, 0.5, 4.0)]
-    [InlineData(SoundNames.Carwash_WaterDrop, 0.5, 4.0)]
+    [InlineData(CarwashSounds.Carwash_BrushWork, 0.5, 4.0)]
+    [InlineData(CarwashSounds.Carwash_WaterDrop, 0.5, 4.0)]
     [InlineData(SoundNames.BGM_MainGarage, 8.0, 20.0)]
-    [InlineData(SoundNames.BGM_Carwash, 8.0, 20.0)]
+    [InlineData(CarwashSounds.BGM_Carwash, 8.0, 20.0)]
     [InlineData(SoundNames.BGM_Mission, 8.0, 20.0)]
     public void Lengths_fit_what_each_sound_is_for(string name, double shortest, double longest)
     {
@@ -109,7 +114,7 @@ public sealed class SoundLibraryTests
         float peak = clip.samples.Max(MathF.Abs);
         double rms = Math.Sqrt(clip.samples.Average(s => (double)s * s));
 
-        float ceiling = IsMusic(name) ? 0.3f : SoundNames.Loops.Contains(name) ? 0.4f : 0.6f;
+        float ceiling = IsMusic(name) ? 0.3f : SoundLibrary.Loops.Contains(name) ? 0.4f : 0.6f;
         Assert.InRange(peak, 0.1f, ceiling);
         Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:0.000})");
         if (IsMusic(name)) Assert.True(rms < 0.12, $"{name} is too loud for background music (rms {rms:0.000})");
@@ -156,7 +161,7 @@ public sealed class SoundLibraryTests
     [Fact]
     public void Music_loops_have_no_constant_offset()
     {
-        foreach (var name in SoundNames.Music)
+        foreach (var name in SoundLibrary.Music)
             Assert.InRange(SoundLibrary.Get(name).samples.Average(s => (double)s), -1e-3, 1e-3);
     }
 

@@ -158,6 +158,7 @@ public class ProcessManager : Behaviour
         UITools.MarkParentAsChanged(mission);
         currentMission = mission;
         currentMissionName = name;
+        // Maintainers read the log to see what a child played.
         Log.Info($"Mission started: {name}");
         HideMainUI();
     }
@@ -239,7 +240,7 @@ public class ProcessManager : Behaviour
         if (!istutorial) return;
         istutorial = false;
         currentMission = null;
-        Log.Info($"Mission ended: {dialogue_tutorial}");
+        Log.Info($"Mission ended: {currentMissionName}");
         ShowMainGarage();
         TransitionFX.Instance.Hide(true);
         MissionList = null;
@@ -365,7 +366,9 @@ public class ProcessManager : Behaviour
     {
         var settings = SettingInfo.Instance;
         if (!settings.Load_ReviewRequest()) return;
-        int count = settings.Load_PlayCount() + 1;
+        // A count already at the top stays there rather than wrap to a negative number that never asks.
+        int stored = settings.Load_PlayCount();
+        int count = stored == int.MaxValue ? stored : stored + 1;
         if (count < 11)
         {
             settings.Save_PlayCount(count);

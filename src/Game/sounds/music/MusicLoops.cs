@@ -19,28 +19,6 @@ internal static class MusicLoops
         return t.Finish();
     }
 
-    /// <summary>F major at 120 bpm, eight bars (16 s): bubbly and bouncy, for splashing about.</summary>
-    public static float[] Carwash()
-    {
-        var t = new MusicTrack(120, 8);
-        t.Part("""
-            C5:0.5 F5:0.5 A5:0.5 F5:0.5 C6 A5         | Bb5:0.5 A5:0.5 G5:0.5 F5:0.5 D5:2
-            E5:0.5 G5:0.5 C6:0.5 Bb5:0.5 A5 G5        | A5 F5 C5:2
-            F5:0.5 G5:0.5 A5:0.5 C6:0.5 D6 C6         | D6:0.5 C6:0.5 Bb5:0.5 A5:0.5 G5:2
-            G5:0.5 A5:0.5 Bb5:0.5 G5:0.5 E5 C5        | F5:2 r:2
-            """, Instruments.Bubbly, 0.42f);
-        t.Part("""
-            F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5 | Bb2:0.5 r:0.5 F3:0.5 r:0.5 Bb2:0.5 r:0.5 F3:0.5 r:0.5
-            C3:0.5 r:0.5 G3:0.5 r:0.5 C3:0.5 r:0.5 G3:0.5 r:0.5 | F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5
-            F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5 | Bb2:0.5 r:0.5 F3:0.5 r:0.5 Bb2:0.5 r:0.5 F3:0.5 r:0.5
-            C3:0.5 r:0.5 G3:0.5 r:0.5 C3:0.5 r:0.5 G3:0.5 r:0.5 | F2:0.5 r:0.5 C3:0.5 r:0.5 F2:2
-            """, Instruments.Bass, 0.45f);
-        t.Chords(["F4 A4 C5:4", "F4 Bb4 D5:4", "E4 G4 C5:4", "F4 A4 C5:4", "F4 A4 C5:4", "F4 Bb4 D5:4", "E4 G4 C5:4", "F4 A4 C5:4"],
-            Instruments.Pad, 0.07f);
-        t.Drums("x...x...", "xxxxxxxx", 0.3f);
-        return t.Finish();
-    }
-
     /// <summary>G major at 112 bpm, eight bars (about 17.1 s): a music box over chords, light and curious.</summary>
     public static float[] Mission()
     {

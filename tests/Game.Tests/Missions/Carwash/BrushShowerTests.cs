@@ -87,7 +87,7 @@ public class BrushShowerTests
         var at = run.ScreenOf(CarwashNames.BrushButton);
         run.Game.Press(at);
         run.Game.StepSeconds(0.5f);
-        Assert.True(Playing(SoundNames.Carwash_BrushWork));
+        Assert.True(Playing(CarwashSounds.Carwash_BrushWork));
         Assert.All(run.Brushing.brushAnimation, a => Assert.True(a.isPlaying));
         Assert.Contains(run.BrushFront.ShownFace, BusFront.LaughFaces);
         Assert.All(run.Brushing.particle_Highlight_brush, h => Assert.False(h.isPlaying));
@@ -96,7 +96,7 @@ public class BrushShowerTests
         run.Game.StepSeconds(1f);
         run.Game.Release(at);
         run.Game.StepSeconds(0.5f);
-        Assert.False(Playing(SoundNames.Carwash_BrushWork));
+        Assert.False(Playing(CarwashSounds.Carwash_BrushWork));
         Assert.All(run.Brushing.brushAnimation, a => Assert.False(a.isPlaying));
         Assert.Equal(BusFront.NeutralFace, run.BrushFront.ShownFace);
         Assert.All(run.Brushing.particle_Highlight_brush, h => Assert.True(h.isPlaying));
@@ -128,7 +128,7 @@ public class BrushShowerTests
         run.Game.StepSeconds(0.2f);
         Assert.Equal("Carwash_004", run.RowId);
         Assert.Equal(Mission_CarwashShop_BrushShower.Step.None, run.Brushing.ArmedStep);
-        Assert.False(Playing(SoundNames.Carwash_BrushWork));
+        Assert.False(Playing(CarwashSounds.Carwash_BrushWork));
         Assert.Equal(0f, run.BrushFront.texture_dirty!.alpha);
         Assert.Contains(run.BrushFront.ShownFace, BusFront.LaughFaces);
         Assert.False(run.Brushing.IsInvoking(nameof(Mission_CarwashShop_BrushShower.BubbleCreate)));
@@ -203,7 +203,7 @@ public class BrushShowerTests
         run.Game.Press(start);
         run.Game.MoveTo(start + new Vector2(-40f, 0f));
         Assert.True(run.Brushing.particle_Water!.isPlaying);
-        Assert.True(Playing(SoundNames.Carwash_WaterDrop));
+        Assert.True(Playing(CarwashSounds.Carwash_WaterDrop));
         Assert.False(run.Brushing.particle_Highlight_hose!.isPlaying);
         run.Game.StepSeconds(ticks * Tick - 0.4f);
         Assert.Equal("Shower", run.RowId);
@@ -214,7 +214,7 @@ public class BrushShowerTests
         Assert.Equal("Carwash_006", run.RowId);
         // The water stops although the finger still holds the hose.
         Assert.False(run.Brushing.particle_Water.isEmitting);
-        Assert.False(Playing(SoundNames.Carwash_WaterDrop));
+        Assert.False(Playing(CarwashSounds.Carwash_WaterDrop));
         Assert.Equal(FoamCounts.AfterHosing, Counts(run));
         Assert.Contains(0, Counts(run));
         // Each emptied system is gone; any with bubbles left stays.
@@ -235,7 +235,7 @@ public class BrushShowerTests
         run.Game.StepSeconds(2f);
         Assert.Equal(FoamCounts.AfterBrushing, Counts(run));
         Assert.False(run.Brushing.particle_Water!.isEmitting);
-        Assert.False(Playing(SoundNames.Carwash_WaterDrop));
+        Assert.False(Playing(CarwashSounds.Carwash_WaterDrop));
         Assert.True(run.Brushing.particle_Highlight_hose!.isPlaying);
         Assert.Equal(Shower, run.Brushing.ArmedStep);
     }

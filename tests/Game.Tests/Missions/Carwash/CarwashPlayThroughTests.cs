@@ -25,7 +25,7 @@ public class CarwashPlayThroughTests
         Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushShower));
         Assert.Equal(1f, game.PanelAlpha(CarwashNames.PanelBrushControl));
         Assert.Equal(0f, game.PanelAlpha(CarwashNames.PanelWipe));
-        Assert.Equal(SoundNames.BGM_Carwash, BGM_Manager.Instance.Audio.clip?.name);
+        Assert.Equal(CarwashSounds.BGM_Carwash, BGM_Manager.Instance.Audio.clip?.name);
         Assert.True(BGM_Manager.Instance.Audio.isPlaying);
         Assert.Equal(Mission_CarwashShop_BrushShower.Step.None, run.Brushing.ArmedStep);
     }
@@ -86,5 +86,7 @@ public class CarwashPlayThroughTests
         Assert.False(game.PM.IsRunUnderway);
         Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal(["Mission started: Mission_CarwashShop", "Mission ended: Mission_CarwashShop"],
+            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
     }
 }

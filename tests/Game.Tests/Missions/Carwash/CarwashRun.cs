@@ -4,70 +4,19 @@ using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Missions.Carwash;
 
-/// <summary>Counts the script's calls of <c>EndDialogue</c>: rows reach every component of the mission's object.</summary>
-public sealed class EndDialogueProbe : Behaviour
-{
-    public int calls;
-    public void EndDialogue() => calls++;
-}
-
 /// <summary>
 /// The car wash in the real main scene, started through the controller's free play (ads are off by default,
 /// so it starts at once) for a chosen bus, with the child's hands: taps, a held brush button, a dragged hose
 /// and wiping strokes, all through the real hit-testing.
 /// </summary>
-public sealed class CarwashRun : IDisposable
+public sealed class CarwashRun(Mission_TargetSetting.Target target, int seed = 1)
+    : MissionRun<Mission_CarwashShop>(CarwashNames.Mission, target, seed)
 {
-    public GameHarness Game { get; }
-    public Mission_CarwashShop Mission { get; }
-    public EndDialogueProbe Probe { get; }
-    public Mission_TargetSetting.Target Target { get; }
-
-    public CarwashRun(Mission_TargetSetting.Target target, int seed = 1)
-    {
-        Target = target;
-        Game = new GameHarness(seed);
-        SettingInfo.Instance.Save_TutorialState(true);
-        Game.StartMain();
-        var pm = Game.PM;
-        Assert.Equal(CarwashNames.Mission, pm.dialogue_missions[0]);
-        pm.OnClick_FreePlay("0");
-        // Free play drew a bus at random; the mission's script has not started yet, so the choice still counts.
-        Mission_TargetSetting.Instance.curTarget = target;
-        Mission = Game.Get<Mission_CarwashShop>();
-        Probe = Mission.gameObject.AddComponent<EndDialogueProbe>();
-        Game.Step();
-    }
-
     public Mission_CarwashShop_BrushShower Brushing => Mission.brushshower!;
     public Mission_CarwashShop_Wipe Wiping => Mission.wipe!;
     public BusFront BrushFront => Brushing.busFronts[(int)Target];
     public BusFront WipeFront => Wiping.busFronts[(int)Target];
     public DrawingTexture Layer => WipeFront.wipe!;
-    public string? RowId => Mission.dialogueManager?.curData?.id;
-
-    /// <summary>Taps past every line until the script waits on a row without one; returns the lines seen.</summary>
-    public List<string> TapThroughLines(int limit = 20)
-    {
-        var seen = new List<string>();
-        while (Game.ShownLine != null && Game.Missions.Length > 0 && seen.Count < limit)
-        {
-            seen.Add(Game.ShownLine);
-            Game.FinishLineAndTap();
-            Game.Step();
-        }
-        return seen;
-    }
-
-    public Vector2 ScreenOf(string name) => Game.ScreenOf(Game.Find(name));
-
-    /// <summary>The screen point of a point in an object's own space.</summary>
-    public Vector2 ScreenOf(Transform t, Vector2 local)
-    {
-        var cam = UICamera.FindCameraForLayer(t.gameObject.layer)!;
-        var s = cam.WorldToScreenPoint(t.TransformPoint(new Vector3(local, 0)));
-        return new Vector2(s.X, s.Y);
-    }
 
     /// <summary>Holds the brush button until brushing reports, then lets go.</summary>
     public void HoldBrushToTheEnd()
@@ -112,5 +61,4 @@ public sealed class CarwashRun : IDisposable
         Game.StepSeconds(DrawingTexture.CheckPeriod + 0.1f);
     }
 
-    public void Dispose() => Game.Dispose();
 }

@@ -44,8 +44,6 @@ public static class CarwashTemplate
         (new Vector2(150f, 10f), 0),
     };
 
-    public static void Register(GameRuntime runtime) => MissionTemplates.Add(runtime, CarwashNames.Mission, Build);
-
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
@@ -57,7 +55,7 @@ public static class CarwashTemplate
         runner.datafile = Resources.Load<TextAsset>(CarwashNames.Script);
         runner.FuncTarget = root.gameObject;
         mission.dialogueManager = runner;
-        mission.clip_bgm = Clip(SoundNames.BGM_Carwash);
+        mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 
         root.Child(CarwashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
@@ -75,9 +73,9 @@ public static class CarwashTemplate
     {
         panel.Panel(depth, alpha: 0f).Add<Mission_CarwashShop_BrushShower>(out var step);
         step.myPanel = panel.gameObject.GetComponent<UIPanel>();
-        step.clip_brushwork = Clip(SoundNames.Carwash_BrushWork);
-        step.clip_brushonoff = Clip(SoundNames.Carwash_BubblePop);
-        step.clip_waterdrop = Clip(SoundNames.Carwash_WaterDrop);
+        step.clip_brushwork = Clip(CarwashSounds.Carwash_BrushWork);
+        step.clip_brushonoff = Clip(CarwashSounds.Carwash_BubblePop);
+        step.clip_waterdrop = Clip(CarwashSounds.Carwash_WaterDrop);
 
         panel.Child(CarwashNames.BrushShowerFronts, f => f.At(BusFrontAt.X, BusFrontAt.Y).Scale(BusFrontScale)
             .Do(n => step.busFronts = BusFrontView.BuildSet(n, depth: 1, dirt: 1f, wipeClip: null)));
@@ -188,8 +186,8 @@ public static class CarwashTemplate
     {
         panel.Panel(depth, alpha: 0f).Add<Mission_CarwashShop_Wipe>(out var step);
         step.myPanel = panel.gameObject.GetComponent<UIPanel>();
-        step.clip_complete = Clip(SoundNames.Carwash_Complete);
-        var wipeClip = Clip(SoundNames.Carwash_WindowClean);
+        step.clip_complete = Clip(CarwashSounds.Carwash_Complete);
+        var wipeClip = Clip(CarwashSounds.Carwash_WindowClean);
         // Brushing and hosing have cleaned the body: only the windscreen grime is left.
         panel.Child(CarwashNames.WipeFronts, f => f.At(BusFrontAt.X, BusFrontAt.Y).Scale(BusFrontScale)
             .Do(n => step.busFronts = BusFrontView.BuildSet(n, depth: 1, dirt: 0f, wipeClip: wipeClip)));

@@ -1,8 +1,30 @@
 namespace MobuGarage;
 
-/// <summary>The car wash: brush and water loops, the window squeak, bubbles and the completion jingle.</summary>
-internal static class CarwashSounds
+/// <summary>The car wash: brush and water loops, the window squeak, bubbles, the completion jingle and its music.</summary>
+public static class CarwashSounds
 {
+    /// <summary>Looped while brushing: <c>Mission_CarwashShop_BrushShower.clip_brushwork</c>.</summary>
+    public const string Carwash_BrushWork = "Carwash_BrushWork";
+    /// <summary>Looped while hosing: <c>Mission_CarwashShop_BrushShower.clip_waterdrop</c>.</summary>
+    public const string Carwash_WaterDrop = "Carwash_WaterDrop";
+    /// <summary>The wiping squeak: <c>BusFront.clip_windowclean</c>.</summary>
+    public const string Carwash_WindowClean = "Carwash_WindowClean";
+    public const string Carwash_BubblePop = "Carwash_BubblePop";
+    /// <summary>Wiping done: <c>Mission_CarwashShop_Wipe.clip_complete</c>.</summary>
+    public const string Carwash_Complete = "Carwash_Complete";
+    /// <summary><c>Mission_CarwashShop.clip_bgm</c>.</summary>
+    public const string BGM_Carwash = "BGM_Carwash";
+
+    public static readonly IReadOnlyList<SoundRecipe> Recipes =
+    [
+        new(Carwash_BrushWork, BrushWork, SoundKind.Loop),
+        new(Carwash_WaterDrop, WaterDrop, SoundKind.Loop),
+        new(Carwash_WindowClean, WindowClean),
+        new(Carwash_BubblePop, BubblePop),
+        new(Carwash_Complete, Complete),
+        new(BGM_Carwash, Music, SoundKind.Music),
+    ];
+
     /// <summary>Bristles scrubbing in strokes, five a second; whole strokes fit the loop, so it joins smoothly.</summary>
     public static float[] BrushWork()
     {
@@ -73,5 +95,27 @@ internal static class CarwashSounds
                 { VibratoRate = 5, VibratoDepth = 0.08f });
         Signal.LowPass(b, 7000);
         return InterfaceSounds.OneShot(b, Levels.Effect);
+    }
+
+    /// <summary>F major at 120 bpm, eight bars (16 s): bubbly and bouncy, for splashing about.</summary>
+    public static float[] Music()
+    {
+        var t = new MusicTrack(120, 8);
+        t.Part("""
+            C5:0.5 F5:0.5 A5:0.5 F5:0.5 C6 A5         | Bb5:0.5 A5:0.5 G5:0.5 F5:0.5 D5:2
+            E5:0.5 G5:0.5 C6:0.5 Bb5:0.5 A5 G5        | A5 F5 C5:2
+            F5:0.5 G5:0.5 A5:0.5 C6:0.5 D6 C6         | D6:0.5 C6:0.5 Bb5:0.5 A5:0.5 G5:2
+            G5:0.5 A5:0.5 Bb5:0.5 G5:0.5 E5 C5        | F5:2 r:2
+            """, Instruments.Bubbly, 0.42f);
+        t.Part("""
+            F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5 | Bb2:0.5 r:0.5 F3:0.5 r:0.5 Bb2:0.5 r:0.5 F3:0.5 r:0.5
+            C3:0.5 r:0.5 G3:0.5 r:0.5 C3:0.5 r:0.5 G3:0.5 r:0.5 | F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5
+            F2:0.5 r:0.5 C3:0.5 r:0.5 F2:0.5 r:0.5 C3:0.5 r:0.5 | Bb2:0.5 r:0.5 F3:0.5 r:0.5 Bb2:0.5 r:0.5 F3:0.5 r:0.5
+            C3:0.5 r:0.5 G3:0.5 r:0.5 C3:0.5 r:0.5 G3:0.5 r:0.5 | F2:0.5 r:0.5 C3:0.5 r:0.5 F2:2
+            """, Instruments.Bass, 0.45f);
+        t.Chords(["F4 A4 C5:4", "F4 Bb4 D5:4", "E4 G4 C5:4", "F4 A4 C5:4", "F4 A4 C5:4", "F4 Bb4 D5:4", "E4 G4 C5:4", "F4 A4 C5:4"],
+            Instruments.Pad, 0.07f);
+        t.Drums("x...x...", "xxxxxxxx", 0.3f);
+        return t.Finish();
     }
 }

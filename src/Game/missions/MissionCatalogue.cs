@@ -1,0 +1,66 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The fifteen missions of events and free play, in their fixed order: a mission's free-play number is its
+/// index here, and the event draw picks from this list. The controller's mission list, the free-play carousel
+/// and the art and sound libraries all read it.
+/// </summary>
+/// <remarks>
+/// Adding a mission: its folder under missions/workshop or missions/play with a <see cref="MissionModule"/>
+/// (behaviours, template, drawings, sounds), its script in data/Dialogues, and its module on its line below
+/// (and its name off <see cref="NotBuiltYet"/>).
+/// Scripts: the call that makes a step take input goes on the row without text that waits for it. A step the
+/// child can finish while a text row is still up sends its <c>Next</c> past the waiting row and strands the
+/// script.
+/// </remarks>
+public static class MissionCatalogue
+{
+    public static readonly IReadOnlyList<MissionEntry> Missions =
+    [
+        new("Mission_CarwashShop", ArtStyle.Sky, MissionPictures.Carwash, new CarwashModule()),
+        new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan),
+        new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump),
+        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
+        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
+        new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
+        new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
+        new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
+        new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage, new TalentShowModule()),
+        new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush, new HideAndSeekModule()),
+        new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint),
+        new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
+        new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
+        new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier),
+        new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
+    ];
+
+    /// <summary>
+    /// Missions whose folders have not landed yet. Choosing one, or an event that draws one, finds no template
+    /// and returns to the garage; every other name must have a registered template.
+    /// </summary>
+    public static readonly IReadOnlyList<string> NotBuiltYet =
+    [
+        "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
+        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter",
+        "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
+        "Mission_HiddenPictures", "Mission_MakeBus",
+    ];
+
+    /// <summary>Drawings and sounds that several workshop missions share (bus fronts and their wipe layer).</summary>
+    public static readonly IReadOnlyList<MissionAssets> Shared = [new WorkshopAssets()];
+
+    /// <summary>The template names in catalogue order: the controller's <c>dialogue_missions</c>.</summary>
+    public static string[] TemplateNames() => Missions.Select(m => m.TemplateName).ToArray();
+
+    public static IEnumerable<MissionModule> Built => Missions.Select(m => m.Module).OfType<MissionModule>();
+
+    /// <summary>Every folder's drawings and sounds: the shared workshop set, then each built mission's.</summary>
+    public static IEnumerable<MissionAssets> Assets => Shared.Concat(Built);
+
+    public static void Register(GameRuntime runtime)
+    {
+        foreach (var module in Built) module.Register(runtime);
+    }
+}

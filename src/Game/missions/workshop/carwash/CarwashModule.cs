@@ -1,0 +1,17 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>The car wash, as the mission catalogue sees it.</summary>
+public sealed class CarwashModule : MissionModule
+{
+    public override string TemplateName => CarwashNames.Mission;
+
+    public override string Family => "carwash";
+
+    public override GameObject Build(Transform? parent) => CarwashTemplate.Build(parent);
+
+    public override IEnumerable<Drawing> Drawings() => CarWashArt.Drawings();
+
+    public override IEnumerable<SoundRecipe> Sounds() => CarwashSounds.Recipes;
+}

@@ -1,0 +1,78 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
+
+namespace MobuGarage.Game.Tests.Missions;
+
+/// <summary>Counts the script's calls of <c>EndDialogue</c>: rows reach every component of the mission's object.</summary>
+public sealed class EndDialogueProbe : Behaviour
+{
+    public int calls;
+    public void EndDialogue() => calls++;
+}
+
+/// <summary>
+/// One mission in the real main scene, started through the controller's free play by its number (ads are off by
+/// default, so it starts at once) for a chosen bus, played with the child's hands through the real hit-testing.
+/// Each mission's own run adds its gestures on top.
+/// </summary>
+public class MissionRun<TMission> : IDisposable where TMission : Mission
+{
+    public GameHarness Game { get; }
+    public TMission Mission { get; }
+    public EndDialogueProbe Probe { get; }
+    public Mission_TargetSetting.Target Target { get; }
+
+    public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1)
+    {
+        Target = target;
+        Game = new GameHarness(seed);
+        SettingInfo.Instance.Save_TutorialState(true);
+        Game.StartMain();
+        var pm = Game.PM;
+        int number = Array.IndexOf(pm.dialogue_missions, templateName);
+        Assert.True(number >= 0, $"{templateName} is not in the controller's list");
+        pm.OnClick_FreePlay(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Free play drew a bus at random; the mission's script has not started yet, so the choice still counts.
+        Mission_TargetSetting.Instance.curTarget = target;
+        Mission = Game.Get<TMission>();
+        Probe = Mission.gameObject.AddComponent<EndDialogueProbe>();
+        Game.Step();
+    }
+
+    public DialogueManager? Runner => Mission.gameObject.GetComponent<DialogueManager>();
+    public string? RowId => Runner?.curData?.id;
+
+    /// <summary>Taps past every line until the script waits on a row without one; returns the lines seen.</summary>
+    public List<string> TapThroughLines(int limit = 20)
+    {
+        var seen = new List<string>();
+        while (Game.ShownLine != null && Game.Missions.Length > 0 && seen.Count < limit)
+        {
+            seen.Add(Game.ShownLine);
+            Game.FinishLineAndTap();
+            Game.Step();
+        }
+        return seen;
+    }
+
+    public Vector2 ScreenOf(string name) => Game.ScreenOf(Game.Find(name));
+
+    /// <summary>The screen point of a point in an object's own space.</summary>
+    public Vector2 ScreenOf(Transform t, Vector2 local)
+    {
+        var cam = UICamera.FindCameraForLayer(t.gameObject.layer)!;
+        var s = cam.WorldToScreenPoint(t.TransformPoint(new Vector3(local, 0)));
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>Presses at one point, slides to another in <paramref name="steps"/> frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        Game.Press(from);
+        for (int i = 1; i <= steps; i++) Game.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+        Game.Release(to);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
