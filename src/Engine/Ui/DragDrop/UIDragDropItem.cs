@@ -41,7 +41,7 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
     [NonCloned] protected bool mPressed;
     [NonCloned] protected bool mDragging;
     /// <summary>The finger's screen point when it went down on the item; the grab is measured from there.</summary>
-    [NonCloned] protected Vector2 mPressScreen;
+    [NonCloned] Vector2 mPressScreen;
     [NonCloned] bool mHasPressScreen;
     /// <summary>From the finger's world point to the item's, fixed when the drag starts.</summary>
     [NonCloned] Vector3 mGrabOffset;
