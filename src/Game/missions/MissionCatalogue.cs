@@ -24,7 +24,7 @@ public static class MissionCatalogue
         new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump),
         new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
         new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
-        new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
+        new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre, new ChangeTireModule()),
         new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
         new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
         new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage),
@@ -43,7 +43,7 @@ public static class MissionCatalogue
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
         "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
-        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
+        "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
         "Mission_HideAndSeek", "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
         "Mission_HiddenPictures", "Mission_MakeBus",
     ];

@@ -1,0 +1,95 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage.Game.Tests.Missions.ChangeTire;
+
+public class ChangeTirePlayThroughTests
+{
+    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
+    {
+        Mission_TargetSetting.Target.Mobu,
+        Mission_TargetSetting.Target.Kuvo,
+        Mission_TargetSetting.Target.Dibo,
+        Mission_TargetSetting.Target.Woba,
+    };
+
+    [Theory]
+    [MemberData(nameof(Buses))]
+    public void The_child_changes_the_target_bus_tyre_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
+    {
+        using var run = new ChangeTireRun(bus);
+        var game = run.Game;
+        string name = game.Text("Name_" + bus);
+
+        var intro = run.TapThroughLines();
+        Assert.Equal(new[] { game.Text("ChangeTire_001"), game.Text("ChangeTire_002").Replace("{[TARGET_NAME]}", name), game.Text("ChangeTire_003") }, intro);
+        Assert.Equal("Dump", run.RowId);
+        for (int i = 0; i < 4; i++) Assert.Equal(i == (int)bus ? 1f : 0f, run.Mission.spr_busbodys[i]!.alpha);
+        Assert.Equal(ChangeTireSounds.BGM_ChangeTire, BGM_Manager.Instance.Audio.clip?.name);
+
+        // Step 1: beside the bin it comes back; on the bin it goes in.
+        var wornHome = run.WornTire.transform.localPosition;
+        run.DropAt(run.WornTire, run.Beside(ChangeTireNames.Trash, -200f, 0f));
+        Assert.Equal(wornHome, run.WornTire.transform.localPosition);
+        Assert.Equal("Dump", run.RowId);
+        run.DropAt(run.WornTire, run.TrashPoint);
+        Assert.True(run.Dump.tween_Trashcap!.enabled);
+        game.StepSeconds(Mission_ChangeTire_Dump.FinishAfter + 0.1f);
+        Assert.Equal("ChangeTire_004", run.RowId);
+        Assert.True(run.WornTire.GetComponent<Engine.Ui.UIWidget>()!.alpha <= 0.001f);
+
+        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Equal("Equip", run.RowId);
+
+        // Step 2: off the slot it comes back small; on the slot it sits there.
+        var newHome = run.NewTire.transform.localPosition;
+        run.DropAt(run.NewTire, run.Beside(ChangeTireNames.TireSlot, 0f, 250f));
+        Assert.Equal(newHome, run.NewTire.transform.localPosition);
+        Assert.Equal(new Vector3(Mission_ChangeTire_Equip.RestingScale), run.NewTire.transform.localScale);
+        run.DropAt(run.NewTire, run.SlotPoint);
+        Assert.Equal(Vector3.One, run.NewTire.transform.localScale);
+        Assert.Equal(game.Find(ChangeTireNames.TireSlot).transform.position, run.NewTire.transform.position);
+        game.StepSeconds(Mission_ChangeTire_Equip.FinishAfter + 0.1f);
+        Assert.Equal("ChangeTire_006", run.RowId);
+
+        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Equal("Tight", run.RowId);
+
+        // Step 3: a spanner not yet shown ignores a drag; each bolt in turn takes circling drags.
+        var spanners = run.Tight.list_spanners;
+        Assert.Equal(4, spanners.Count);
+        run.CircleSpanner(spanners[1], pixels: 600f);
+        Assert.Equal(0f, spanners[1].progress);
+        for (int i = 0; i < spanners.Count; i++)
+        {
+            Assert.Equal(1f, run.SpannerAlpha(i));
+            run.CircleSpanner(spanners[i]);
+            Assert.True(spanners[i].progress >= 1f);
+            Assert.Equal(0f, run.SpannerAlpha(i));
+            Assert.Equal(1f, run.BoltAlpha(i));
+        }
+        Assert.Equal("ChangeTire_008", run.RowId);
+
+        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Equal("Pump", run.RowId);
+
+        // Step 4: twenty strokes leave it just short; the twenty-first fills it.
+        run.TapPump(20);
+        Assert.Equal("Pump", run.RowId);
+        Assert.True(run.Pump.curAir < 1f);
+        run.TapPump(1);
+        Assert.Equal(1f, run.Pump.curAir);
+        Assert.Equal("ChangeTire_010", run.RowId);
+
+        var outro = run.TapThroughLines();
+        Assert.Equal(new[] { game.Text("ChangeTire_010"), game.Text("ChangeTire_011") }, outro);
+        game.Step();
+
+        Assert.Equal(1, run.Probe.calls);
+        Assert.Empty(game.Missions);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal(["Mission started: Mission_ChangeTire", "Mission ended: Mission_ChangeTire"],
+            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+    }
+}
