@@ -12,7 +12,7 @@ public static class ChangeTireArt
     /// <summary>The buses are drawn at this multiple of the shared side picture.</summary>
     public const float BusScale = 1.6f;
     public const int BusWidth = (int)(BusSideArt.Width * BusScale), BusHeight = (int)(BusSideArt.Height * BusScale);
-    public const int TireSize = 136, BinWidth = 200, BinHeight = 230, LidWidth = 230, LidHeight = 56;
+    public const int TireSize = 124, BinWidth = 200, BinHeight = 230, LidWidth = 230, LidHeight = 56;
     public const int HubSize = 440, BoltSize = 64, SpannerWidth = 96, SpannerHeight = 440;
     public const int PumpWidth = 240, PumpHeight = 320, BigTireSize = 340;
 
@@ -20,8 +20,8 @@ public static class ChangeTireArt
     {
         foreach (var look in ArtStyle.Buses)
             yield return new Drawing(ChangeTireNames.BusBodySprite(look), BusWidth, BusHeight, c => BusWithoutFrontWheel(c, look));
-        yield return new Drawing(ChangeTireNames.ShabbyTireSprite, TireSize, TireSize, c => WornTire(c, TireSize / 2f, TireSize / 2f, 62));
-        yield return new Drawing(ChangeTireNames.NewTireSprite, TireSize, TireSize, c => NewTire(c, TireSize / 2f, TireSize / 2f, 62));
+        yield return new Drawing(ChangeTireNames.ShabbyTireSprite, TireSize, TireSize, c => WornTire(c, TireSize / 2f, TireSize / 2f, 56));
+        yield return new Drawing(ChangeTireNames.NewTireSprite, TireSize, TireSize, c => NewTire(c, TireSize / 2f, TireSize / 2f, 56));
         yield return new Drawing(ChangeTireNames.TrashCanSprite, BinWidth, BinHeight, Bin);
         yield return new Drawing(ChangeTireNames.TrashLidSprite, LidWidth, LidHeight, Lid);
         yield return new Drawing(ChangeTireNames.HubSprite, HubSize, HubSize, Hub);

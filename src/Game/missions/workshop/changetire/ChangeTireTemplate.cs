@@ -17,12 +17,12 @@ public static class ChangeTireTemplate
     public const float LidOpenAngle = 70f;
     public const float IntoBinTime = 0.6f;
     public const float CloseUpVeilAlpha = 0.55f;
-    public static readonly Vector2 BusAt = new(-60f, -20f);
+    public static readonly Vector2 BusAt = new(0f, -20f);
     public static readonly Vector2 BinAt = new(450f, -150f);
     public static readonly Vector2 NewTireAt = new(-500f, -205f);
     public static readonly Vector2 HubAt = new(0f, 10f);
     public static readonly Vector2 PumpedTireFootAt = new(-170f, -250f);
-    public static readonly Vector2 PumpAt = new(210f, -90f);
+    public static readonly Vector2 PumpAt = new(125f, -90f);
     /// <summary>Where the pumped tyre stands before its first stroke: flat.</summary>
     public static readonly Vector3 FlatTireScale = new(1f, Mission_ChangeTire_Pump.FlatAir, 1f);
 
@@ -31,7 +31,7 @@ public static class ChangeTireTemplate
 
     /// <summary>Top of the bin's opening: where the worn tyre goes in from, and how far down it sinks.</summary>
     public static Vector2 BinMouth => BinAt + new Vector2(0f, ChangeTireArt.BinHeight / 2f - 10f);
-    public const float SinkDepth = 90f;
+    public const float DropHeight = 70f, SinkDepth = 40f;
     public const float ShrunkScale = 0.35f;
 
     /// <summary>How far a spanner's box reaches along its handle, and how wide it is.</summary>
@@ -116,7 +116,7 @@ public static class ChangeTireTemplate
             .Keep(out Mission_ChangeTire_DragItem worn)
             .Add<TweenPosition>(out var sink, tw =>
             {
-                tw.from = new Vector3(BinMouth, 0f);
+                tw.from = new Vector3(BinMouth + new Vector2(0f, DropHeight), 0f);
                 tw.to = new Vector3(BinMouth - new Vector2(0f, SinkDepth), 0f);
                 tw.duration = IntoBinTime;
                 tw.method = TweenMethod.EaseIn;
