@@ -218,9 +218,10 @@ public static class ChangeTireTemplate
         return step;
     }
 
-    /// <summary>Dims the shop behind a close-up.</summary>
+    /// <summary>Dims the shop behind a close-up and keeps fingers off what lies under it.</summary>
     static void Veil(UiNode veil) =>
-        veil.Rect(BackgroundArt.Width, BackgroundArt.Height, new Color(0.16f, 0.1f, 0.2f, CloseUpVeilAlpha), depth: 0);
+        veil.Rect(BackgroundArt.Width, BackgroundArt.Height, new Color(0.16f, 0.1f, 0.2f, CloseUpVeilAlpha), depth: 0)
+            .Collider(BackgroundArt.Width, BackgroundArt.Height);
 
     /// <summary>Twinkles round something that waits for the child's finger.</summary>
     static void Sparkles(ParticleEmitter e, int depth, float radius)
