@@ -23,8 +23,11 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
     public EndDialogueProbe Probe { get; }
     public Mission_TargetSetting.Target Target { get; }
 
+    public string TemplateName { get; }
+
     public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1)
     {
+        TemplateName = templateName;
         Target = target;
         Game = new GameHarness(seed);
         SettingInfo.Instance.Save_TutorialState(true);
@@ -72,6 +75,21 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
         Game.Press(from);
         for (int i = 1; i <= steps; i++) Game.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
         Game.Release(to);
+    }
+
+    /// <summary>
+    /// After the script's last row: it ended the mission once, the garage is back with nothing under way, no error
+    /// was logged, and the controller logged the mission's start and end and no other mission's.
+    /// </summary>
+    public void AssertEndedInTheGarage()
+    {
+        Assert.Equal(1, Probe.calls);
+        Assert.Empty(Game.Missions);
+        Assert.False(Game.PM.IsRunUnderway);
+        Assert.Equal(1f, Game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(Game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal([$"Mission started: {TemplateName}", $"Mission ended: {TemplateName}"],
+            Game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
     }
 
     public void Dispose() => Game.Dispose();

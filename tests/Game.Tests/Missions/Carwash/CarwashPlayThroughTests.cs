@@ -81,12 +81,6 @@ public class CarwashPlayThroughTests
         Assert.Equal(new[] { game.Text("Carwash_008"), game.Text("Carwash_009") }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_CarwashShop", "Mission ended: Mission_CarwashShop"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertEndedInTheGarage();
     }
 }

@@ -84,13 +84,7 @@ public class ChangeTirePlayThroughTests
         Assert.Equal(new[] { game.Text("ChangeTire_010"), game.Text("ChangeTire_011") }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_ChangeTire", "Mission ended: Mission_ChangeTire"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertEndedInTheGarage();
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace MobuGarage;
 /// </summary>
 public static class ChangeTireTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public const float LidOpenTime = 0.25f;
     public const float LidOpenAngle = 70f;
     public const float IntoBinTime = 0.6f;
@@ -54,11 +54,11 @@ public static class ChangeTireTemplate
         root.Child(ChangeTireNames.Camera, c => c.Add<Camera>(cam => { cam.orthographicSize = 1f; cam.depth = -1; }));
 
         root.Child(ChangeTireNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
+            .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
             .Child(ChangeTireNames.Background, b => b.Sprite(ChangeTireNames.BackgroundSprite)));
 
         root.Child(ChangeTireNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade)
+            .Add<TweenAlpha>(out var contentFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelContent = contentFade)
             .Child(ChangeTireNames.BusBodies, b => b.At(BusAt.X, BusAt.Y).Do(n => mission.spr_busbodys = BuildBuses(n)))
             .Child(ChangeTireNames.TrashCan, t => BuildBin(t, out mission.dump))
             .Child(ChangeTireNames.PanelDump, p => BuildDump(p, depth + 2, mission.dump!))
@@ -137,7 +137,7 @@ public static class ChangeTireTemplate
                 tw.delay = IntoBinTime * 0.4f;
                 tw.enabled = false;
             })
-            .Child(ChangeTireNames.TireHighlight, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 5, 70f)).Do(_ => step.particle_Highlight_tire = glint))
+            .Child(ChangeTireNames.TireHighlight, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 5, 70f)).Do(_ => step.particle_Highlight_tire = glint))
             .Do(_ =>
             {
                 step.shabbyTire = worn;
@@ -159,7 +159,7 @@ public static class ChangeTireTemplate
                 .Sprite(ChangeTireNames.NewTireSprite, depth: 3)
                 .DragItem<Mission_ChangeTire_DragItem>(item => { item.clip_pick = pick; item.enabled = false; })
                 .Keep(out Mission_ChangeTire_DragItem tire).Do(_ => step.tire = tire)
-                .Child(ChangeTireNames.TireHighlight, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 5, 80f))
+                .Child(ChangeTireNames.TireHighlight, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 5, 80f))
                     .Do(_ => step.particle_Highlight_tire = glint)));
         return step;
     }
@@ -193,7 +193,7 @@ public static class ChangeTireTemplate
                         sp.audio_spanner = sound;
                     })
                     .Child(ChangeTireNames.SpannerHighlight + n, h => h.At(0f, 120f)
-                        .Add<ParticleEmitter>(out var glint, e => Sparkles(e, 6, 60f)).Do(_ => spanner.particle_Highlight_spanner = glint))
+                        .Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 6, 60f)).Do(_ => spanner.particle_Highlight_spanner = glint))
                     .Do(_ => step.list_spanners.Add(spanner)));
         }
         return step;
@@ -212,8 +212,8 @@ public static class ChangeTireTemplate
                 .Do(n => { n.transform.localScale = FlatTireScale; step.spr_Tire = n.gameObject.GetComponent<UISprite>(); }))
             .Child(ChangeTireNames.Pump, b => b.At(PumpAt.X, PumpAt.Y).Sprite(ChangeTireNames.PumpSprite, depth: 3)
                 .Button(step, nameof(Mission_ChangeTire_Pump.OnClick_Pump))
-                .Child(ChangeTireNames.PumpHighlight + 0, s => s.At(10f, 125f).Add<ParticleEmitter>(out var handle, e => Sparkles(e, 5, 80f)).Do(_ => glints.Add(handle)))
-                .Child(ChangeTireNames.PumpHighlight + 1, s => s.At(10f, -20f).Add<ParticleEmitter>(out var barrel, e => Sparkles(e, 5, 60f)).Do(_ => glints.Add(barrel))));
+                .Child(ChangeTireNames.PumpHighlight + 0, s => s.At(10f, 125f).Add<ParticleEmitter>(out var handle, e => MissionTemplateParts.Sparkles(e, 5, 80f)).Do(_ => glints.Add(handle)))
+                .Child(ChangeTireNames.PumpHighlight + 1, s => s.At(10f, -20f).Add<ParticleEmitter>(out var barrel, e => MissionTemplateParts.Sparkles(e, 5, 60f)).Do(_ => glints.Add(barrel))));
         step.particle_Hightlight_pump = glints.ToArray();
         return step;
     }
@@ -222,26 +222,4 @@ public static class ChangeTireTemplate
     static void Veil(UiNode veil) =>
         veil.Rect(BackgroundArt.Width, BackgroundArt.Height, new Color(0.16f, 0.1f, 0.2f, CloseUpVeilAlpha), depth: 0)
             .Collider(BackgroundArt.Width, BackgroundArt.Height);
-
-    /// <summary>Twinkles round something that waits for the child's finger.</summary>
-    static void Sparkles(ParticleEmitter e, int depth, float radius)
-    {
-        e.depth = depth;
-        e.playOnAwake = false;
-        e.spriteName = ChangeTireNames.SparkleSprite;
-        e.maxParticles = 8;
-        e.emissionRate = 5f;
-        e.lifetimeMin = 0.6f; e.lifetimeMax = 1.1f;
-        e.speedMin = 5f; e.speedMax = 25f;
-        e.shapeRadius = radius;
-        e.startSize = 30f; e.endSize = 8f;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
-    }
 }

@@ -67,9 +67,7 @@ public class Mission_ChangeTire_Dump : Behaviour
 
     public void Finished()
     {
-        var callback = onMissionFinished;
-        onMissionFinished = null;
-        callback?.Invoke();
+        StepReport.Once(ref onMissionFinished);
     }
 
     static void Replay(Tweener? tween)

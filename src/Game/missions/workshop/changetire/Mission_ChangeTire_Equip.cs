@@ -64,8 +64,6 @@ public class Mission_ChangeTire_Equip : Behaviour
 
     public void Finished()
     {
-        var callback = onMissionFinished;
-        onMissionFinished = null;
-        callback?.Invoke();
+        StepReport.Once(ref onMissionFinished);
     }
 }

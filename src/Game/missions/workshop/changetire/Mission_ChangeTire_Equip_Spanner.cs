@@ -78,9 +78,7 @@ public class Mission_ChangeTire_Equip_Spanner : Behaviour, IDragHandler
         {
             particle_Highlight_spanner?.Stop(true);
             spr_spanner.alpha = 0f;
-            var callback = onFinished;
-            onFinished = null;
-            callback?.Invoke();
+            StepReport.Once(ref onFinished);
         }
     }
 

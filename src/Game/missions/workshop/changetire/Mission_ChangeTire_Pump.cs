@@ -64,9 +64,7 @@ public class Mission_ChangeTire_Pump : Behaviour
     public void Finished()
     {
         foreach (var p in particle_Hightlight_pump) p.Stop(true);
-        var callback = onMissionFinished;
-        onMissionFinished = null;
-        callback?.Invoke();
+        StepReport.Once(ref onMissionFinished);
     }
 
     void SetTireScale(float y)

@@ -48,8 +48,6 @@ public class Mission_ChangeTire_Tight : Behaviour
     /// <summary>Reports the end once; <see cref="Play"/> past the last spanner comes here.</summary>
     public void Finished()
     {
-        var callback = onMissionFinished;
-        onMissionFinished = null;
-        callback?.Invoke();
+        StepReport.Once(ref onMissionFinished);
     }
 }
