@@ -11,6 +11,18 @@ public sealed class EndDialogueProbe : Behaviour
     public void EndDialogue() => calls++;
 }
 
+/// <summary>The four buses, for a play-through per target.</summary>
+public static class TargetBuses
+{
+    public static TheoryData<Mission_TargetSetting.Target> All => new()
+    {
+        Mission_TargetSetting.Target.Mobu,
+        Mission_TargetSetting.Target.Kuvo,
+        Mission_TargetSetting.Target.Dibo,
+        Mission_TargetSetting.Target.Woba,
+    };
+}
+
 /// <summary>
 /// One mission in the real main scene, started through the controller's free play by its number (ads are off by
 /// default, so it starts at once) for a chosen bus, played with the child's hands through the real hit-testing.

@@ -4,16 +4,8 @@ namespace MobuGarage.Game.Tests.Missions.ChangeTire;
 
 public class ChangeTirePlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(TargetBuses.All), MemberType = typeof(TargetBuses))]
     public void The_child_changes_the_target_bus_tyre_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
     {
         using var run = new ChangeTireRun(bus);
