@@ -30,7 +30,7 @@ public static class MissionCatalogue
         new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage),
         new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush),
         new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint, new ColoringModule()),
-        new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
+        new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path, new PathFindModule()),
         new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
         new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier),
         new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
@@ -44,7 +44,7 @@ public static class MissionCatalogue
     [
         "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
         "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
-        "Mission_HideAndSeek", "Mission_PathFind", "Mission_MemoryGame",
+        "Mission_HideAndSeek", "Mission_MemoryGame",
         "Mission_HiddenPictures", "Mission_MakeBus",
     ];
 

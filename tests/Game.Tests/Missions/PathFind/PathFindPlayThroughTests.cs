@@ -1,0 +1,66 @@
+using MobuGarage.Engine;
+using Target = MobuGarage.Mission_TargetSetting.Target;
+
+namespace MobuGarage.Game.Tests.Missions.PathFind;
+
+public class PathFindPlayThroughTests
+{
+    // Seeds whose free play draws each obstacle set.
+    public static TheoryData<Target, int, int> BusesAndSets()
+    {
+        var data = new TheoryData<Target, int, int>();
+        foreach (var bus in Enum.GetValues<Target>())
+            foreach (var (set, seed) in new[] { (0, 5), (1, 3), (2, 1) })
+                data.Add(bus, set, seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BusesAndSets))]
+    public void The_child_drives_the_target_bus_spot_by_spot_to_the_flag(Target bus, int set, int seed)
+    {
+        using var run = new PathFindRun(bus, seed);
+        var game = run.Game;
+
+        Assert.Equal(new[] { game.Text("PathFind_001") }, run.TapThroughLines());
+        Assert.Equal("Drive", run.RowId);
+        Assert.Equal($"img_{bus.ToString().ToLowerInvariant()}_PathFind", run.Mission.spr_bus!.spriteName);
+        Assert.Equal(set, run.DrawnSet());
+        Assert.All(run.Points.Where(p => p.isObstacle), p => Assert.True(run.Shown(p)));
+
+        // The bus drives in to spot 0, whose neighbours then show.
+        run.WaitForArrival();
+        Assert.Same(run.Points[0], run.Mission.cur_point);
+        Assert.All(run.Points[0].points, n => Assert.True(run.Shown(n)));
+
+        var way = run.Way();
+        // An obstacle and a hidden spot further on take no tap.
+        run.Tap(run.Points.First(p => p.isObstacle));
+        run.Tap(way[2]);
+        game.Step(5);
+        Assert.Same(run.Points[0], run.Mission.cur_point);
+        Assert.True(VectorMath.Approximately(run.Points[0].transform.position, run.Mission.buspos!.position));
+
+        for (int k = 1; k < way.Count; k++)
+        {
+            var from = way[k - 1];
+            Assert.True(run.Shown(way[k]));
+            run.Tap(way[k]);
+            // At the tap every neighbour of the old spot hides but the obstacles.
+            Assert.All(from.points, n => Assert.Equal(n.isObstacle, run.Shown(n)));
+            Assert.Same(way[k], run.Mission.cur_point);
+            run.WaitForArrival();
+            Assert.True(VectorMath.Approximately(way[k].transform.position, run.Mission.buspos!.position));
+        }
+
+        // One Next at the flag: the line after the waiting row, no spot to tap.
+        Assert.Equal("PathFind_002", run.RowId);
+        Assert.Equal(game.Text("PathFind_002"), game.ShownLine);
+        Assert.All(run.Points.Where(p => !p.isObstacle), p => Assert.False(run.Shown(p)));
+
+        Assert.Equal(new[] { game.Text("PathFind_002"), game.Text("PathFind_003") }, run.TapThroughLines());
+        game.Step();
+        run.AssertEndedInTheGarage();
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Path finding", StringComparison.Ordinal));
+    }
+}
