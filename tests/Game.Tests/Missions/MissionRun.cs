@@ -73,6 +73,18 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
 
     public Vector2 ScreenOf(string name) => Game.ScreenOf(Game.Find(name));
 
+    /// <summary>
+    /// Taps a point unless something outside the mission lies over it (the dialogue window would move the script
+    /// on, the exit button ask to leave); says whether it tapped. For a child who plays while a line is still up.
+    /// </summary>
+    public bool TapBesideTheLine(Vector2 screen)
+    {
+        var hit = UiSystem.Current.Dispatcher.Raycast(screen);
+        if (hit != null && !hit.transform.IsChildOf(Mission.transform)) return false;
+        Game.Tap(screen);
+        return true;
+    }
+
     /// <summary>The screen point of a point in an object's own space.</summary>
     public Vector2 ScreenOf(Transform t, Vector2 local)
     {

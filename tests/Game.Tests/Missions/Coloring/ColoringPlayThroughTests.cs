@@ -56,4 +56,38 @@ public class ColoringPlayThroughTests
         game.Step();
         run.AssertEndedInTheGarage();
     }
+
+    [Fact]
+    public void A_child_who_taps_the_boxes_and_parts_while_the_lines_are_up_still_reaches_the_end()
+    {
+        using var run = new ColoringRun(Mission_TargetSetting.Target.Dibo);
+        var game = run.Game;
+        game.StepSeconds(MissionTemplateParts.PanelFade + 0.1f);
+        Assert.NotNull(game.ShownLine);
+
+        // No picture is out yet: every box and part of every picture lies where a tap finds nothing.
+        int taps = 0;
+        foreach (var picture in run.Mission.missions)
+            foreach (var box in picture.GetComponentsInChildren<ColorBox>(true))
+            {
+                if (run.TapBesideTheLine(game.ScreenOf(box.gameObject))) taps++;
+                if (run.TapBesideTheLine(run.ScreenOf(box.colorObject!.transform, Vector2.Zero))) taps++;
+            }
+        Assert.True(taps > 0);
+        Assert.All(run.Mission.missions, m => Assert.Null(m.selectedColorBox));
+        Assert.Equal("Start", run.RowId);
+
+        run.TapThroughLines();
+        Assert.Equal("Paint", run.RowId);
+        foreach (var part in run.Picture.colorObjects)
+        {
+            run.Tap(run.BoxOf(part));
+            run.Tap(part);
+        }
+        game.StepSeconds(Mission_Coloring_Mission.FinishAfter + 0.05f);
+        Assert.Equal("Dibo", run.RowId);
+        run.TapThroughLines();
+        game.Step();
+        run.AssertEndedInTheGarage();
+    }
 }

@@ -63,4 +63,31 @@ public class PathFindPlayThroughTests
         run.AssertEndedInTheGarage();
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Path finding", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_child_who_taps_the_board_while_the_bus_is_still_asking_still_reaches_the_flag()
+    {
+        using var run = new PathFindRun(Target.Kuvo, seed: 5);
+        var game = run.Game;
+        game.StepSeconds(MissionTemplateParts.PanelFade + 0.1f);
+        Assert.NotNull(game.ShownLine);
+
+        Assert.True(run.Points.Count(p => run.TapBesideTheLine(game.ScreenOf(p.gameObject))) > 0);
+        Assert.Null(run.Mission.cur_point);
+        Assert.Equal("Start", run.RowId);
+
+        run.TapThroughLines();
+        Assert.Equal("Drive", run.RowId);
+        Assert.NotNull(run.Mission.cur_point);
+        run.WaitForArrival();
+        foreach (var p in run.Way().Skip(1))
+        {
+            run.Tap(p);
+            run.WaitForArrival();
+        }
+        Assert.Equal("PathFind_002", run.RowId);
+        run.TapThroughLines();
+        game.Step();
+        run.AssertEndedInTheGarage();
+    }
 }
