@@ -18,8 +18,8 @@ public static class ColoringArt
         yield return new Drawing(ColoringNames.BoxSprite, BoxSize, BoxSize, Splat);
         yield return new Drawing(ColoringNames.HintSprite, HintSize, HintSize, c =>
         {
-            c.Ball(HintSize / 2f, HintSize / 2f, 14, ArtStyle.White, 4);
-            c.Dot(HintSize / 2f, HintSize / 2f, 6, ArtStyle.Sun);
+            c.Ball(HintSize / 2f, HintSize / 2f, 10, ArtStyle.White, 3);
+            c.Dot(HintSize / 2f, HintSize / 2f, 4, ArtStyle.Sun);
         });
         foreach (var picture in ColoringPictures.All)
         {
@@ -86,11 +86,16 @@ public static class ColoringArt
         c.Shape(sheet, ArtStyle.White, ArtStyle.ThinOutline);
     }
 
+    /// <summary>A round blob of paint with a shine, drawn white so its box tints it.</summary>
     static void Splat(SKCanvas c)
     {
-        using var blob = Shapes.Splat(BoxSize / 2f, BoxSize / 2f, 48, seed: 5);
+        const float m = BoxSize / 2f;
+        using var blob = Shapes.Circle(m, m, 50);
+        c.SoftShadow(blob, 4, 6);
         c.Shape(blob, ArtStyle.White, 5);
-        c.Dot(BoxSize / 2f - 16, BoxSize / 2f - 18, 8, SKColors.White);
+        using var shine = new SKPath();
+        shine.AddArc(new SKRect(m - 36, m - 36, m + 36, m + 36), 200, 60);
+        c.Stroke(shine, ArtStyle.Shade(ArtStyle.Stone, 0.6f), 7);
     }
 
     /// <summary>A bright art corner: a lilac plank wall with a window, drawings pinned up and a wooden floor.</summary>

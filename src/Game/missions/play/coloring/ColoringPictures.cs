@@ -36,7 +36,7 @@ public static class ColoringPictures
         ]),
         new("flower",
         [
-            Part("stem", ArtStyle.Leaf, 230, 285, Rect(220, 200, 20, 170)),
+            Part("stem", ArtStyle.Leaf, 230, 300, Rect(220, 240, 20, 130)),
             Part("leaves", ArtStyle.Forest, 175, 290, Oval(180, 290, 44, 20), Oval(280, 255, 44, 20)),
             Part("pot", ArtStyle.Orange, 230, 410, Poly((150, 360), (310, 360), (290, 450), (170, 450))),
             Part("petals", ArtStyle.Pink, 230, 80, Flower(230, 150, 100, 62, 6)),

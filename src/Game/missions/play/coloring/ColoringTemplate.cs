@@ -11,9 +11,9 @@ namespace MobuGarage;
 /// </summary>
 public static class ColoringTemplate
 {
-    public static readonly Vector2 PictureAt = new(-190f, 0f);
+    public static readonly Vector2 PictureAt = new(-120f, -30f);
     /// <summary>Where the boxes stand, in part order: two columns beside the picture.</summary>
-    public static readonly Vector2[] BoxPlaces = { new(230f, 160f), new(400f, 160f), new(230f, 5f), new(400f, 5f), new(230f, -150f), new(400f, -150f) };
+    public static readonly Vector2[] BoxPlaces = { new(250f, 160f), new(400f, 160f), new(250f, 5f), new(400f, 5f), new(250f, -150f), new(400f, -150f) };
     public const float HintPulse = 1.45f, HintPulseTime = 0.35f, PopTime = 0.35f;
 
     public static GameObject Build(Transform? parent)

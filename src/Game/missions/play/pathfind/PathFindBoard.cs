@@ -11,7 +11,7 @@ public static class PathFindBoard
 {
     public const int Columns = 5, Rows = 4, Count = Columns * Rows;
     public const float StepX = 180f, StepY = 150f;
-    public static readonly Vector2 Origin = new(-360f, -235f);
+    public static readonly Vector2 Origin = new(-330f, -245f);
     /// <summary>Where the bus waits before it drives in to spot 0.</summary>
     public static readonly Vector2 BusStart = Origin - new Vector2(200f, 0f);
 
