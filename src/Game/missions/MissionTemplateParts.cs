@@ -9,6 +9,19 @@ public static class MissionTemplateParts
     public const float PanelFade = 0.5f;
     public const string SparkleSprite = "fx_sparkle";
 
+    /// <summary>
+    /// The root of a mission's template: the mission and its dialogue runner, which reads the script at
+    /// <paramref name="script"/> and calls the rows' methods on this object.
+    /// </summary>
+    public static UiNode Root<T>(string name, string script, Transform? parent, out T mission) where T : Mission, new()
+    {
+        var root = Ui.Object(name, parent).Add(out mission).Add<DialogueManager>(out var runner);
+        runner.datafile = Resources.Load<TextAsset>(script);
+        runner.FuncTarget = root.gameObject;
+        mission.dialogueManager = runner;
+        return root;
+    }
+
     /// <summary>Twinkles round something that waits for the child's finger; still until played.</summary>
     public static void Sparkles(ParticleEmitter e, int depth, float radius)
     {

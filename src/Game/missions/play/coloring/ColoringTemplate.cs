@@ -19,12 +19,7 @@ public static class ColoringTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(ColoringNames.Mission, parent)
-            .Add<Mission_Coloring>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(ColoringNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(ColoringNames.Mission, ColoringNames.Script, parent, out Mission_Coloring mission);
         var pop = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + ColoringSounds.Coloring_Pop);
 
         root.Child(ColoringNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)

@@ -19,12 +19,7 @@ public static class PathFindTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(PathFindNames.Mission, parent)
-            .Add<Mission_PathFind>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(PathFindNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(PathFindNames.Mission, PathFindNames.Script, parent, out Mission_PathFind mission);
         mission.clip_move = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + PathFindSounds.PathFind_Move);
 
         root.Child(PathFindNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)

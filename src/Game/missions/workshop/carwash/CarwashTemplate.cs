@@ -49,12 +49,7 @@ public static class CarwashTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(CarwashNames.Mission, parent)
-            .Add<Mission_CarwashShop>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(CarwashNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(CarwashNames.Mission, CarwashNames.Script, parent, out Mission_CarwashShop mission);
         mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 
         root.Child(CarwashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)

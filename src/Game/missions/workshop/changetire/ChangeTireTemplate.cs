@@ -42,12 +42,7 @@ public static class ChangeTireTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(ChangeTireNames.Mission, parent)
-            .Add<Mission_ChangeTire>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(ChangeTireNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(ChangeTireNames.Mission, ChangeTireNames.Script, parent, out Mission_ChangeTire mission);
         mission.clip_bgm = Clip(ChangeTireSounds.BGM_ChangeTire);
 
         // Orthographic size 1 at the origin, like the UI camera: the spanners read the finger's world point through it.
