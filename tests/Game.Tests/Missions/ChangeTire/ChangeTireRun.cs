@@ -59,5 +59,4 @@ public sealed class ChangeTireRun(Mission_TargetSetting.Target target, int seed 
 
     public float SpannerAlpha(int i) => Tight.list_spanners[i].spr_spanner!.alpha;
     public float BoltAlpha(int i) => Tight.list_spanners[i].spr_bolt!.alpha;
-    public float AlphaOf(UIWidget w) => w.alpha;
 }
