@@ -50,8 +50,11 @@ public static class MissionPieceArt
         {
             using var glow = Shapes.Circle(60, 60, 50);
             c.Fill(glow, ArtStyle.Sun.WithAlpha(110));
-            using var star = Shapes.Star(60, 62, 40, 0.5f);
+            using var star = Shapes.Star(56, 64, 36, 0.5f);
             c.ShapeRadial(star, new SKColor(0xFF, 0xF3, 0x9A), ArtStyle.Sun);
+            // A twinkle on one side only, so a spot that flips to and fro is seen to.
+            using var twinkle = Shapes.Star(96, 24, 14, 0.3f, 4);
+            c.Shape(twinkle, ArtStyle.White, 3);
         });
     }
 
