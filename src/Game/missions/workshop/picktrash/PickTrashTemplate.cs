@@ -1,0 +1,164 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The pick-trash template "Prefabs/Missions/Mission_PickTrash": the garage yard behind everything (its pictures
+/// tinted by slow colour swings), then the content: the bin in the middle and twelve pieces of litter about the
+/// lawn, all active so the mission can choose seven, and above them the panel a dragged piece is carried in.
+/// Everything a child must reach stays within 460 UI pixels of the middle, so it is on screen at 4:3 too.
+/// </summary>
+public static class PickTrashTemplate
+{
+    public const float PanelFade = 0.5f;
+    public static readonly Vector2 BinAt = new(0f, -185f);
+    /// <summary>The bin's touch area: the whole bin and a little above its mouth, where a child lets go.</summary>
+    public const int BinTouchWidth = 270, BinTouchHeight = 360;
+    public const float BinTouchRaise = 15f;
+    /// <summary>How big a piece lies on the lawn; a finger on it grows it to full size.</summary>
+    public const float PieceScale = 0.85f;
+    public const int PieceTouchSize = 140;
+    /// <summary>Where a landed piece sinks to, in the bin's own space (behind its front).</summary>
+    public static readonly Vector3 SinkTo = new(0f, 40f, 0f);
+    public const float SinkTime = 0.45f, ShrinkTo = 0.35f, FadeDelay = 0.2f, FadeTime = 0.3f;
+    /// <summary>How the bin squashes when a piece drops in, then springs back.</summary>
+    public static readonly Vector3 GulpSquash = new(1.1f, 0.9f, 1f);
+    public const float GulpTime = 0.4f;
+
+    /// <summary>The twelve pieces: which drawing, where on the lawn and at what tilt.</summary>
+    public static readonly IReadOnlyList<(string kind, Vector2 at, float tilt)> Pieces = new[]
+    {
+        ("bottle", new Vector2(-420f, -30f), -25f),
+        ("apple", new Vector2(-255f, -70f), 10f),
+        ("newspaper", new Vector2(-430f, -165f), 8f),
+        ("can", new Vector2(-270f, -200f), 70f),
+        ("wrapper", new Vector2(-405f, -295f), -12f),
+        ("cup", new Vector2(-240f, -310f), 20f),
+        ("banana", new Vector2(250f, -40f), -15f),
+        ("juicebox", new Vector2(415f, -60f), 14f),
+        ("paper", new Vector2(270f, -175f), 0f),
+        ("snackbag", new Vector2(430f, -190f), -20f),
+        ("milk", new Vector2(245f, -305f), -8f),
+        ("box", new Vector2(410f, -300f), 12f),
+    };
+
+    /// <summary>The background pictures over the yard, each with its own gentle colour swing.</summary>
+    static readonly (string name, string sprite, Vector2 at, float scale, Color tint)[] Scenery =
+    {
+        (PickTrashNames.Tree + 0, PickTrashNames.TreeSprite, new(-610f, 60f), 1f, new Color(0.86f, 1f, 0.86f)),
+        (PickTrashNames.Tree + 1, PickTrashNames.TreeSprite, new(620f, 40f), -0.9f, new Color(0.9f, 1f, 0.82f)),
+        (PickTrashNames.Flowers + 0, PickTrashNames.FlowersSprite, new(-560f, -330f), 1f, new Color(1f, 0.84f, 0.92f)),
+        (PickTrashNames.Flowers + 1, PickTrashNames.FlowersSprite, new(560f, -330f), -1f, new Color(1f, 0.92f, 0.8f)),
+    };
+
+    /// <summary>The yard's own swing: the light warming and cooling a little.</summary>
+    static readonly Color YardTint = new(0.93f, 0.96f, 1f);
+
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+
+    public static GameObject Build(Transform? parent)
+    {
+        int depth = MainScreenNames.MissionDepth;
+        var root = Ui.Object(PickTrashNames.Mission, parent)
+            .Add<Mission_PickTrash>(out var mission)
+            .Add<DialogueManager>(out var runner);
+        runner.datafile = Resources.Load<TextAsset>(PickTrashNames.Script);
+        runner.FuncTarget = root.gameObject;
+        mission.dialogueManager = runner;
+        mission.clip_bgm = Clip(PickTrashSounds.BGM_PickTrash);
+
+        var swings = new List<TweenColor>();
+        root.Child(PickTrashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
+            .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
+            .Child(PickTrashNames.Yard, y => y.Sprite(PickTrashNames.YardSprite)
+                .Add<TweenColor>(out var yardSwing, t => Swing(t, YardTint)).Do(_ => swings.Add(yardSwing)))
+            .Do(n =>
+            {
+                foreach (var (name, sprite, at, scale, tint) in Scenery)
+                    n.Child(name, s => s.At(at.X, at.Y).Scale(scale, MathF.Abs(scale)).Sprite(sprite, depth: 1)
+                        .Add<TweenColor>(out var swing, t => Swing(t, tint)).Do(_ => swings.Add(swing)));
+            }));
+        mission.tweencolor_bgimgs = swings.ToArray();
+
+        root.Child(PickTrashNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
+            .Add<TweenAlpha>(out var contentFade, t => Fade(t)).Do(_ => mission.tween_panelContent = contentFade)
+            .Child(PickTrashNames.Bin, out var bin, b => b.At(BinAt.X, BinAt.Y).Sprite(PickTrashNames.BinBackSprite, depth: 10)
+                .Collider(BinTouchWidth, BinTouchHeight)
+                .Do(n => n.gameObject.GetComponent<BoxCollider2D>()!.offset = new Vector2(0f, BinTouchRaise))
+                .Add<TweenScale>(out var gulp, t =>
+                {
+                    t.from = GulpSquash;
+                    t.to = Vector3.One;
+                    t.duration = GulpTime;
+                    t.method = TweenMethod.BounceOut;
+                    t.enabled = false;
+                })
+                // The front has no collider: nothing over the bin takes the finger from it.
+                .Child(PickTrashNames.BinFront, f => f.Sprite(PickTrashNames.BinFrontSprite, depth: 30)))
+            .Child(PickTrashNames.Litter, litter => BuildPieces(litter, bin.gameObject, bin.gameObject.GetComponent<TweenScale>()!))
+            .Child(PickTrashNames.DragRoot, d => d.Panel(depth + 2)));
+        return root.gameObject;
+    }
+
+    static void BuildPieces(UiNode litter, GameObject bin, TweenScale gulp)
+    {
+        var get = Clip(PickTrashSounds.PickTrash_PickUp);
+        var drop = Clip(PickTrashSounds.PickTrash_BinDrop);
+        for (int i = 0; i < Pieces.Count; i++)
+        {
+            var (kind, at, tilt) = Pieces[i];
+            TweenAlpha? fade = null;
+            litter.Child(PickTrashNames.PieceName(i), p => p.At(at.X, at.Y).Scale(PieceScale)
+                .Collider(PieceTouchSize, PieceTouchSize)
+                .Add<TweenPosition>(out var sink, t =>
+                {
+                    t.to = SinkTo;
+                    t.duration = SinkTime;
+                    t.method = TweenMethod.EaseIn;
+                    t.enabled = false;
+                })
+                .Add<TweenScale>(out var shrink, t =>
+                {
+                    t.from = Vector3.One;
+                    t.to = new Vector3(ShrinkTo, ShrinkTo, 1f);
+                    t.duration = SinkTime;
+                    t.enabled = false;
+                })
+                .Child(PickTrashNames.PieceImage, img => img.Rotation(tilt).Sprite(PickTrashNames.LitterSpritePrefix + kind, depth: 20)
+                    .Add<TweenAlpha>(out var f, t =>
+                    {
+                        t.from = 1f;
+                        t.to = 0f;
+                        t.delay = FadeDelay;
+                        t.duration = FadeTime;
+                        t.enabled = false;
+                    })
+                    .Do(_ => fade = f))
+                .DragItem<Mission_PickTrash_DragObject>(d =>
+                {
+                    d.obj_trashcan = bin;
+                    d.tweens = new Tweener[] { sink, shrink, fade!, gulp };
+                    d.clip_get = get;
+                    d.clip_drop = drop;
+                }));
+        }
+    }
+
+    static void Swing(TweenColor t, Color tint)
+    {
+        t.from = Color.white;
+        t.to = tint;
+        t.duration = Mission_PickTrash.ColorSwing;
+        t.method = TweenMethod.EaseInOut;
+        t.enabled = false;
+    }
+
+    static void Fade(TweenAlpha t)
+    {
+        t.from = 0f;
+        t.to = 1f;
+        t.duration = PanelFade;
+        t.enabled = false;
+    }
+}
