@@ -18,7 +18,7 @@ public static class PickTrashTemplate
     public const float BinTouchRaise = 15f;
     /// <summary>How big a piece lies on the lawn; a finger on it grows it to full size.</summary>
     public const float PieceScale = 0.85f;
-    public const int PieceTouchSize = 140;
+    public const int PieceTouchSize = 130;
     /// <summary>Where a landed piece sinks to, in the bin's own space (behind its front).</summary>
     public static readonly Vector3 SinkTo = new(0f, 40f, 0f);
     public const float SinkTime = 0.45f, ShrinkTo = 0.35f, FadeDelay = 0.2f, FadeTime = 0.3f;
@@ -33,14 +33,14 @@ public static class PickTrashTemplate
         ("apple", new Vector2(-255f, -70f), 10f),
         ("newspaper", new Vector2(-430f, -165f), 8f),
         ("can", new Vector2(-270f, -200f), 70f),
-        ("wrapper", new Vector2(-405f, -295f), -12f),
-        ("cup", new Vector2(-240f, -310f), 20f),
+        ("wrapper", new Vector2(-405f, -285f), -12f),
+        ("cup", new Vector2(-250f, -280f), 20f),
         ("banana", new Vector2(250f, -40f), -15f),
         ("juicebox", new Vector2(415f, -60f), 14f),
         ("paper", new Vector2(270f, -175f), 0f),
         ("snackbag", new Vector2(430f, -190f), -20f),
-        ("milk", new Vector2(245f, -305f), -8f),
-        ("box", new Vector2(410f, -300f), 12f),
+        ("milk", new Vector2(255f, -285f), -8f),
+        ("box", new Vector2(410f, -280f), 12f),
     };
 
     /// <summary>The background pictures over the yard, each with its own gentle colour swing.</summary>
