@@ -29,18 +29,18 @@ public static class PickTrashTemplate
     /// <summary>The twelve pieces: which drawing, where on the lawn and at what tilt.</summary>
     public static readonly IReadOnlyList<(string kind, Vector2 at, float tilt)> Pieces = new[]
     {
-        ("bottle", new Vector2(-420f, -30f), -25f),
+        ("bottle", new Vector2(-400f, -30f), -25f),
         ("apple", new Vector2(-255f, -70f), 10f),
-        ("newspaper", new Vector2(-430f, -165f), 8f),
+        ("newspaper", new Vector2(-405f, -165f), 8f),
         ("can", new Vector2(-270f, -200f), 70f),
-        ("wrapper", new Vector2(-405f, -285f), -12f),
+        ("wrapper", new Vector2(-395f, -285f), -12f),
         ("cup", new Vector2(-250f, -280f), 20f),
         ("banana", new Vector2(250f, -40f), -15f),
-        ("juicebox", new Vector2(415f, -60f), 14f),
+        ("juicebox", new Vector2(400f, -60f), 14f),
         ("paper", new Vector2(270f, -175f), 0f),
-        ("snackbag", new Vector2(430f, -190f), -20f),
+        ("snackbag", new Vector2(405f, -190f), -20f),
         ("milk", new Vector2(255f, -285f), -8f),
-        ("box", new Vector2(410f, -280f), 12f),
+        ("box", new Vector2(400f, -280f), 12f),
     };
 
     /// <summary>The background pictures over the yard, each with its own gentle colour swing.</summary>

@@ -17,7 +17,7 @@ public static class RechargeGasTemplate
     /// <summary>Where the road runs: the buses' centres stand on this line.</summary>
     public const float RoadY = -165f;
     public static readonly Vector2 TrackAt = new(0f, 285f);
-    public static readonly Vector2 LeftButtonAt = new(-455f, -255f), RightButtonAt = new(455f, -255f);
+    public static readonly Vector2 LeftButtonAt = new(-390f, -255f), RightButtonAt = new(390f, -255f);
     public const float BusFrontScale = 0.8f;
     public static readonly Vector2 BusFrontAt = new(-170f, -30f);
     public static readonly Vector2 PumpAt = new(380f, -50f);
