@@ -5,16 +5,8 @@ namespace MobuGarage.Game.Tests.Missions.PickTrash;
 
 public class PickTrashPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionEndChecks.Buses), MemberType = typeof(MissionEndChecks))]
     public void The_child_drags_every_piece_into_the_bin_and_the_script_runs_to_its_end(Mission_TargetSetting.Target bus)
     {
         using var run = new PickTrashRun(bus);
@@ -60,13 +52,7 @@ public class PickTrashPlayThroughTests
         Assert.Equal(new[] { game.Text("PickTrash_004"), game.Text("PickTrash_005") }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_PickTrash", "Mission ended: Mission_PickTrash"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertBackInTheGarage(PickTrashNames.Mission);
     }
 
     [Fact]
@@ -94,9 +80,7 @@ public class PickTrashPlayThroughTests
         Assert.Equal(2, run.TapThroughLines().Count);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        run.AssertBackInTheGarage(PickTrashNames.Mission);
     }
 
     [Fact]

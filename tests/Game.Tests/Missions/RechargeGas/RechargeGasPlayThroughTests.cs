@@ -4,16 +4,8 @@ namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 
 public class RechargeGasPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionEndChecks.Buses), MemberType = typeof(MissionEndChecks))]
     public void The_child_parks_and_fills_up_the_target_bus_and_the_script_runs_to_its_end(Mission_TargetSetting.Target bus)
     {
         using var run = new RechargeGasRun(bus);
@@ -63,13 +55,7 @@ public class RechargeGasPlayThroughTests
         Assert.Equal(new[] { game.Text("RechargeGas_006"), game.Text("RechargeGas_007").Replace("{[TARGET_NAME]}", name) }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_RechargeGas", "Mission ended: Mission_RechargeGas"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertBackInTheGarage(RechargeGasNames.Mission);
     }
 
     [Fact]
@@ -106,8 +92,6 @@ public class RechargeGasPlayThroughTests
         Assert.Equal(2, run.TapThroughLines().Count);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        run.AssertBackInTheGarage(RechargeGasNames.Mission);
     }
 }

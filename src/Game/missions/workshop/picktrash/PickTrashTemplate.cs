@@ -11,7 +11,6 @@ namespace MobuGarage;
 /// </summary>
 public static class PickTrashTemplate
 {
-    public const float PanelFade = 0.5f;
     public static readonly Vector2 BinAt = new(0f, -185f);
     /// <summary>The bin's touch area: the whole bin and a little above its mouth, where a child lets go.</summary>
     public const int BinTouchWidth = 270, BinTouchHeight = 360;
@@ -55,22 +54,14 @@ public static class PickTrashTemplate
     /// <summary>The yard's own swing: the light warming and cooling a little.</summary>
     static readonly Color YardTint = new(0.93f, 0.96f, 1f);
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(PickTrashNames.Mission, parent)
-            .Add<Mission_PickTrash>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(PickTrashNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
-        mission.clip_bgm = Clip(PickTrashSounds.BGM_PickTrash);
+        var root = MissionTemplateParts.Root<Mission_PickTrash>(PickTrashNames.Mission, PickTrashNames.Script, parent, out var mission);
+        mission.clip_bgm = MissionTemplateParts.Clip(PickTrashSounds.BGM_PickTrash);
 
         var swings = new List<TweenColor>();
-        root.Child(PickTrashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
+        root.Child(PickTrashNames.PanelBG, bg => MissionTemplateParts.BackgroundPanel(bg, mission, depth)
             .Child(PickTrashNames.Yard, y => y.Sprite(PickTrashNames.YardSprite)
                 .Add<TweenColor>(out var yardSwing, t => Swing(t, YardTint)).Do(_ => swings.Add(yardSwing)))
             .Do(n =>
@@ -81,8 +72,7 @@ public static class PickTrashTemplate
             }));
         mission.tweencolor_bgimgs = swings.ToArray();
 
-        root.Child(PickTrashNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, t => Fade(t)).Do(_ => mission.tween_panelContent = contentFade)
+        root.Child(PickTrashNames.PanelContent, content => MissionTemplateParts.ContentPanel(content, mission, depth + 1)
             .Child(PickTrashNames.Bin, out var bin, b => b.At(BinAt.X, BinAt.Y).Sprite(PickTrashNames.BinBackSprite, depth: 10)
                 .Collider(BinTouchWidth, BinTouchHeight)
                 .Do(n => n.gameObject.GetComponent<BoxCollider2D>()!.offset = new Vector2(0f, BinTouchRaise))
@@ -103,8 +93,8 @@ public static class PickTrashTemplate
 
     static void BuildPieces(UiNode litter, GameObject bin, TweenScale gulp)
     {
-        var get = Clip(PickTrashSounds.PickTrash_PickUp);
-        var drop = Clip(PickTrashSounds.PickTrash_BinDrop);
+        var get = MissionTemplateParts.Clip(PickTrashSounds.PickTrash_PickUp);
+        var drop = MissionTemplateParts.Clip(PickTrashSounds.PickTrash_BinDrop);
         for (int i = 0; i < Pieces.Count; i++)
         {
             var (kind, at, tilt) = Pieces[i];
@@ -151,14 +141,6 @@ public static class PickTrashTemplate
         t.to = tint;
         t.duration = Mission_PickTrash.ColorSwing;
         t.method = TweenMethod.EaseInOut;
-        t.enabled = false;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
         t.enabled = false;
     }
 }

@@ -123,15 +123,10 @@ public class Mission_RechargeGas_Charge : Behaviour
         skeleton_animation.AnimationName = animation;
     }
 
-    public void PlayAudio_Robot() => PlaySound(audio_robot);
-    public void PlayAudio_Fuel() => PlaySound(audio_fuel);
-    public void PlayAudio_Full() => PlaySound(audio_full);
+    public void PlayAudio_Robot() => StepSounds.PlayUnlessMuted(audio_robot);
+    public void PlayAudio_Fuel() => StepSounds.PlayUnlessMuted(audio_fuel);
+    public void PlayAudio_Full() => StepSounds.PlayUnlessMuted(audio_full);
     public void StopAudio_Robot() => audio_robot?.Stop();
     public void StopAudio_Fuel() => audio_fuel?.Stop();
     public void StopAudio_Full() => audio_full?.Stop();
-
-    static void PlaySound(AudioSource? source)
-    {
-        if (source != null && !AudioFX_Manager.Instance.mute) source.Play();
-    }
 }

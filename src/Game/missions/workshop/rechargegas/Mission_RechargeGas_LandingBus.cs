@@ -163,15 +163,10 @@ public class Mission_RechargeGas_LandingBus : Behaviour
         callback();
     }
 
-    public void PlayAudio_EngineIdle() => PlaySound(audio_engineidle);
-    public void PlayAudio_EngineMove() => PlaySound(audio_enginemove);
-    public void PlayAudio_PositionCheck() => PlaySound(audio_position);
+    public void PlayAudio_EngineIdle() => StepSounds.PlayUnlessMuted(audio_engineidle);
+    public void PlayAudio_EngineMove() => StepSounds.PlayUnlessMuted(audio_enginemove);
+    public void PlayAudio_PositionCheck() => StepSounds.PlayUnlessMuted(audio_position);
     public void StopAudio_EngineIdle() => audio_engineidle?.Stop();
     public void StopAudio_EngineMove() => audio_enginemove?.Stop();
     public void StopAudio_PositionCheck() => audio_position?.Stop();
-
-    static void PlaySound(AudioSource? source)
-    {
-        if (source != null && !AudioFX_Manager.Instance.mute) source.Play();
-    }
 }

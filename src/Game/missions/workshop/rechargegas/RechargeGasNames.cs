@@ -48,5 +48,4 @@ public static class RechargeGasNames
     public const string FuelButtonSprite = "gas_fuel_button";
     public const string GaugeSprite = "gas_gauge";
     public const string GaugeFillSprite = "gas_gauge_fill";
-    public const string SparkleSprite = "fx_sparkle";
 }

@@ -13,7 +13,6 @@ namespace MobuGarage;
 /// </summary>
 public static class RechargeGasTemplate
 {
-    public const float PanelFade = 0.5f;
     /// <summary>Where the road runs: the buses' centres stand on this line.</summary>
     public const float RoadY = -165f;
     public static readonly Vector2 TrackAt = new(0f, 285f);
@@ -27,25 +26,16 @@ public static class RechargeGasTemplate
     public static readonly Vector2 GaugeAt = new(0f, 270f);
     public const float EngineIdleVolume = 0.5f, EngineMoveVolume = 0.8f;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(RechargeGasNames.Mission, parent)
-            .Add<Mission_RechargeGas>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(RechargeGasNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
-        mission.clip_bgm = Clip(RechargeGasSounds.BGM_RechargeGas);
+        var root = MissionTemplateParts.Root<Mission_RechargeGas>(RechargeGasNames.Mission, RechargeGasNames.Script, parent, out var mission);
+        mission.clip_bgm = MissionTemplateParts.Clip(RechargeGasSounds.BGM_RechargeGas);
 
-        root.Child(RechargeGasNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
+        root.Child(RechargeGasNames.PanelBG, bg => MissionTemplateParts.BackgroundPanel(bg, mission, depth)
             .Child(RechargeGasNames.Background, b => b.Sprite(RechargeGasNames.BackgroundSprite)));
 
-        root.Child(RechargeGasNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, t => Fade(t)).Do(_ => mission.tween_panelContent = contentFade)
+        root.Child(RechargeGasNames.PanelContent, content => MissionTemplateParts.ContentPanel(content, mission, depth + 1)
             .Child(RechargeGasNames.PanelLanding, p => mission.landing = BuildLanding(p, depth + 2))
             .Child(RechargeGasNames.PanelCharge, p => mission.charge = BuildCharge(p, depth + 3)));
         return root.gameObject;
@@ -120,7 +110,7 @@ public static class RechargeGasTemplate
                 .OnPress(step, nameof(Mission_RechargeGas_Charge.OnPress_Charge))
                 .OnRelease(step, nameof(Mission_RechargeGas_Charge.OpRelease_Charge)))
             .Child(RechargeGasNames.PumpHighlight, s => s.At(FuelButtonOnPump.X, FuelButtonOnPump.Y)
-                .Add<ParticleEmitter>(out var glint, e => Sparkles(e, 12, 95f)).Do(_ => step.particle_Highlight_gasmachine = glint)));
+                .Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 12, 95f)).Do(_ => step.particle_Highlight_gasmachine = glint)));
 
         panel.Child(RechargeGasNames.Robot, r => r.At(RobotAt.X, RobotAt.Y)
             .Add<SkeletonAnimation>(out var robot, s =>
@@ -149,7 +139,7 @@ public static class RechargeGasTemplate
         AudioSource? source = null;
         panel.Child(name, a => a.Add<AudioSource>(out var s, x =>
         {
-            x.clip = Clip(clip);
+            x.clip = MissionTemplateParts.Clip(clip);
             x.loop = loop;
             x.playOnAwake = false;
             x.volume = volume;
@@ -159,25 +149,4 @@ public static class RechargeGasTemplate
 
     /// <summary>The registered sprite, or a stand-in of the right size where the art is not registered.</summary>
     static Sprite Sprite(SpriteRegistry sprites, string name, int width, int height) => sprites.Get(name) ?? new Sprite(name, width, height);
-
-    static void Sparkles(ParticleEmitter e, int depth, float radius)
-    {
-        e.depth = depth;
-        e.playOnAwake = false;
-        e.spriteName = RechargeGasNames.SparkleSprite;
-        e.maxParticles = 8;
-        e.emissionRate = 5f;
-        e.lifetimeMin = 0.6f; e.lifetimeMax = 1.1f;
-        e.speedMin = 5f; e.speedMax = 25f;
-        e.shapeRadius = radius;
-        e.startSize = 30f; e.endSize = 8f;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
-    }
 }
