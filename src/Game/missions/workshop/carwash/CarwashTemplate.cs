@@ -164,7 +164,7 @@ public static class CarwashTemplate
                     s.gravity = new Vector2(0f, -700f);
                     s.startSize = 22f; s.endSize = 30f;
                 }).Do(_ => step.particle_Water = water))
-                .Child(CarwashNames.HoseHighlight, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 33, 90f))
+                .Child(CarwashNames.HoseHighlight, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 33, 90f))
                     .Do(_ => step.particle_Highlight_hose = glint)));
         return step;
     }
@@ -177,7 +177,7 @@ public static class CarwashTemplate
         panel.Child(CarwashNames.BrushButton, b => b.At(BrushButtonAt.X, BrushButtonAt.Y).Sprite(CarwashNames.BrushButtonSprite, depth: 2)
             .OnPress(step, nameof(Mission_CarwashShop_BrushShower.OnPress_BrushActive))
             .OnRelease(step, nameof(Mission_CarwashShop_BrushShower.OnRelease_BrushActive))
-            .Child(CarwashNames.BrushHighlight + 0, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 3, 110f))
+            .Child(CarwashNames.BrushHighlight + 0, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 3, 110f))
                 .Do(_ => glints.Add(glint))));
         step.particle_Highlight_brush = glints.ToArray();
     }
@@ -192,20 +192,6 @@ public static class CarwashTemplate
         panel.Child(CarwashNames.WipeFronts, f => f.At(BusFrontAt.X, BusFrontAt.Y).Scale(BusFrontScale)
             .Do(n => step.busFronts = BusFrontView.BuildSet(n, depth: 1, dirt: 0f, wipeClip: wipeClip)));
         return step;
-    }
-
-    /// <summary>Twinkles round a control that waits for the child's finger.</summary>
-    static void Sparkles(ParticleEmitter e, int depth, float radius)
-    {
-        e.depth = depth;
-        e.playOnAwake = false;
-        e.spriteName = CarwashNames.SparkleSprite;
-        e.maxParticles = 8;
-        e.emissionRate = 5f;
-        e.lifetimeMin = 0.6f; e.lifetimeMax = 1.1f;
-        e.speedMin = 5f; e.speedMax = 25f;
-        e.shapeRadius = radius;
-        e.startSize = 30f; e.endSize = 8f;
     }
 
     static void Fade(TweenAlpha t)
