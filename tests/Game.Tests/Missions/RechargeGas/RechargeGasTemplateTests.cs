@@ -64,6 +64,34 @@ public class RechargeGasTemplateTests
     }
 
     [Theory]
+    // seconds the fuel button is held before a quick let-go
+    [InlineData(0.15f)]
+    [InlineData(0.5f)]
+    [InlineData(1.2f)]
+    public void Letting_go_early_sends_the_arm_back_from_where_it_had_got_to(float held)
+    {
+        using var f = new RechargeGasFixture();
+        f.ArmFuelling();
+        var robot = f.Charge.skeleton_animation!;
+        float Arm() => robot.pose!.bones[robot.rig!.FindBoneIndex("shoulder")].rotation;
+        f.Charge.OnPress_Charge();
+        f.Game.StepSeconds(held);
+        float reached = Arm();
+        Assert.InRange(reached, 0f, FuelRobot.RestAngle - 1f);
+
+        f.Charge.OpRelease_Charge();
+        f.Game.Step();
+        Assert.InRange(Arm(), reached - 0.5f, reached + 6f);
+
+        // A fresh press while it pulls back reaches in again from there.
+        f.Game.Step(2);
+        float back = Arm();
+        f.Charge.OnPress_Charge();
+        f.Game.Step();
+        Assert.InRange(Arm(), back - 6f, back + 0.5f);
+    }
+
+    [Theory]
     [InlineData(RechargeGasNames.LeftButton)]
     [InlineData(RechargeGasNames.RightButton)]
     [InlineData(RechargeGasNames.FuelButton)]

@@ -9,7 +9,8 @@ namespace MobuGarage;
 /// on a little base, and a jointed arm with a telescopic forearm and the nozzle. Its origin is between its
 /// wheels; the arm reaches to the left, where the bus stands. Animations, in figure seconds (the step plays
 /// "in" and "out" five times as fast): "in" (7 s) swings the arm up and pushes the nozzle in, "charging" (1 s,
-/// looped) pumps with a happy face and a blinking antenna, "out" (5 s) pulls the nozzle back and lowers the arm.
+/// looped) pumps with a happy face and a blinking antenna, "out" (7 s) is "in" backwards: the nozzle comes back
+/// and the arm goes down.
 /// </summary>
 public static class FuelRobot
 {
@@ -19,12 +20,19 @@ public static class FuelRobot
 
     /// <summary>The arm hangs this far below level at rest (degrees), and the forearm slides out this far to reach.</summary>
     public const float RestAngle = 75f, Reach = 18f;
-    public const float InLength = 7f, ChargingLength = 1f, OutLength = 5f;
+    /// <summary>"out" is "in" played backwards, so either can take over from wherever the other got to.</summary>
+    public const float InLength = 7f, OutLength = InLength, ChargingLength = 1f;
 
     /// <summary>How big the figure is on screen, for its widget.</summary>
     public const int Width = 360, Height = 300;
 
     static readonly SKColor Metal = new(0xE8, 0xEC, 0xF4), MetalDark = new(0xA9, 0xB3, 0xC6);
+
+    // Reaching in: the arm swings up to level, then the forearm slides out; the body leans and the head tilts.
+    static readonly (float time, float angle)[] ShoulderIn = { (0f, 0f), (2.5f, -45f), (4.5f, -RestAngle), (InLength, -RestAngle) };
+    static readonly (float time, float x, float y)[] ForearmIn = { (0f, 0f, 0f), (4.5f, 0f, 0f), (6.5f, -Reach, 0f), (InLength, -Reach, 0f) };
+    static readonly (float time, float x, float y)[] BodyIn = { (0f, 0f, 0f), (3f, -6f, -4f), (InLength, -8f, -4f) };
+    static readonly (float time, float angle)[] HeadIn = { (0f, 0f), (3.5f, 8f), (InLength, 6f) };
 
     static FigureRig? _rig;
 
@@ -52,10 +60,10 @@ public static class FuelRobot
         .Slot("head", bone: "head", attachment: Head)
         .Attachment("head", HeadHappy, sprite: HeadHappy)
         .Animation(Mission_RechargeGas_Charge.In, a => a
-            .Rotate("shoulder", (0f, 0f), (2.5f, -45f), (4.5f, -RestAngle), (InLength, -RestAngle))
-            .Translate("forearm", (0f, 0f, 0f), (4.5f, 0f, 0f), (6.5f, -Reach, 0f), (InLength, -Reach, 0f))
-            .Translate("body", (0f, 0f, 0f), (3f, -6f, -4f), (InLength, -8f, -4f))
-            .Rotate("head", (0f, 0f), (3.5f, 8f), (InLength, 6f)))
+            .Rotate("shoulder", ShoulderIn)
+            .Translate("forearm", ForearmIn)
+            .Translate("body", BodyIn)
+            .Rotate("head", HeadIn))
         .Animation(Mission_RechargeGas_Charge.Charging, a => a
             .Rotate("shoulder", (0f, -RestAngle), (ChargingLength, -RestAngle))
             .Translate("forearm", (0f, -Reach, 0f), (0.5f, -Reach + 8f, 0f), (ChargingLength, -Reach, 0f))
@@ -64,10 +72,16 @@ public static class FuelRobot
             .Attachment("head", (0f, HeadHappy))
             .Tint("antenna", (0f, Color.white), (0.5f, new Color(0.5f, 1f, 0.5f)), (ChargingLength, Color.white)))
         .Animation(Mission_RechargeGas_Charge.Out, a => a
-            .Translate("forearm", (0f, -Reach, 0f), (1.5f, 0f, 0f), (OutLength, 0f, 0f))
-            .Rotate("shoulder", (0f, -RestAngle), (1.5f, -RestAngle), (4f, 0f), (OutLength, 0f))
-            .Translate("body", (0f, -8f, -4f), (3f, 0f, 0f), (OutLength, 0f, 0f))
-            .Rotate("head", (0f, 6f), (3f, 0f), (OutLength, 0f)));
+            .Rotate("shoulder", Backwards(ShoulderIn))
+            .Translate("forearm", Backwards(ForearmIn))
+            .Translate("body", Backwards(BodyIn))
+            .Rotate("head", Backwards(HeadIn)));
+
+    static (float, float)[] Backwards((float time, float value)[] keys) =>
+        keys.Select(k => (InLength - k.time, k.value)).Reverse().ToArray();
+
+    static (float, float, float)[] Backwards((float time, float x, float y)[] keys) =>
+        keys.Select(k => (InLength - k.time, k.x, k.y)).Reverse().ToArray();
 
     public static IEnumerable<Drawing> Drawings()
     {

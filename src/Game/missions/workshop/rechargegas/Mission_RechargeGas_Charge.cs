@@ -117,10 +117,17 @@ public class Mission_RechargeGas_Charge : Behaviour
     void Animate(float speed, string animation)
     {
         if (skeleton_animation == null) return;
+        var before = skeleton_animation.GetCurrent(0);
         skeleton_animation.timeScale = speed;
         // Fuelling goes round while it lasts; reaching in and pulling out end on their last pose.
         skeleton_animation.loop = animation == Charging;
         skeleton_animation.AnimationName = animation;
+        // "out" is "in" backwards: a quick tap sends the arm back from where it had got to, rather than
+        // snapping it out first (and a new press during "out" reaches in from where the arm is).
+        var now = skeleton_animation.GetCurrent(0);
+        if (before != null && now != null && now != before && !before.IsComplete
+            && before.AnimationName is In or Out && now.AnimationName is In or Out && before.AnimationName != now.AnimationName)
+            now.TrackTime = Math.Max(0f, now.animation.duration - before.AnimationTime);
     }
 
     public void PlayAudio_Robot() => StepSounds.PlayUnlessMuted(audio_robot);
