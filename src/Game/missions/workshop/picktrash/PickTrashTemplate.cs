@@ -7,7 +7,7 @@ namespace MobuGarage;
 /// The pick-trash template "Prefabs/Missions/Mission_PickTrash": the garage yard behind everything (its pictures
 /// tinted by slow colour swings), then the content: the bin in the middle and twelve pieces of litter about the
 /// lawn, all active so the mission can choose seven, and above them the panel a dragged piece is carried in.
-/// Everything a child must reach stays within 460 UI pixels of the middle, so it is on screen at 4:3 too.
+/// Every piece lies wholly within the middle 960 UI pixels, so a 4:3 screen shows them all.
 /// </summary>
 public static class PickTrashTemplate
 {
@@ -76,7 +76,7 @@ public static class PickTrashTemplate
             .Child(PickTrashNames.Bin, out var bin, b => b.At(BinAt.X, BinAt.Y).Sprite(PickTrashNames.BinBackSprite, depth: 10)
                 .Collider(BinTouchWidth, BinTouchHeight)
                 .Do(n => n.gameObject.GetComponent<BoxCollider2D>()!.offset = new Vector2(0f, BinTouchRaise))
-                .Add<TweenScale>(out var gulp, t =>
+                .Add<TweenScale>(t =>
                 {
                     t.from = GulpSquash;
                     t.to = Vector3.One;

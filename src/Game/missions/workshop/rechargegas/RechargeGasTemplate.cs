@@ -9,7 +9,8 @@ namespace MobuGarage;
 /// content: the parking panel (the four side-view buses on the road at the left end, the stop-zone frame, the
 /// little track, the two arrow buttons and the engine sounds) and the fuelling panel (the four clean bus fronts,
 /// the pump with its fuel button and sparkles, the robot, the gauge and the fuel sounds). All panels start
-/// hidden; the script fades them in. Buttons stay within 460 UI pixels of the middle, on screen at 4:3 too.
+/// hidden; the script fades them in. Every button lies wholly within the middle 960 UI pixels, so a 4:3 screen
+/// shows them all.
 /// </summary>
 public static class RechargeGasTemplate
 {
