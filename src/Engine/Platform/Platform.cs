@@ -24,6 +24,8 @@ public sealed class PlatformServices
     public int versionCode = 323;
     public string version = "3.2.3";
     public IUrlOpener urlOpener = new RecordingUrlOpener();
+    /// <summary>Where the save files are read and written: the disk, or a test's stand-in.</summary>
+    public Saves.ISaveFileSystem saveFileSystem = Saves.DiskSaveFileSystem.Instance;
     public bool quitRequested;
     public int targetFrameRate = -1;
     public int sleepTimeout = -2;
@@ -51,6 +53,7 @@ public static class Application
     public static string version => P.version;
     /// <summary>The whole version number the store compares (323).</summary>
     public static int versionCode => P.versionCode;
+    public static Saves.ISaveFileSystem saveFileSystem => P.saveFileSystem;
     public static int targetFrameRate { get => P.targetFrameRate; set => P.targetFrameRate = value; }
 
     /// <summary>Opens http and https links only; anything else is refused with a log line.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace MobuGarage.Engine.Saves;
 
@@ -51,14 +52,20 @@ public sealed class SaveDocument
         return w.ToUtf8();
     }
 
-    /// <summary>Reads the decrypted text; <see cref="SaveFileCorruptException"/> when it is not one JSON object.</summary>
+    /// <summary>
+    /// Reads the decrypted text; <see cref="SaveFileCorruptException"/> when it is not strict UTF-8 holding one JSON
+    /// object whose every name and text decodes. The JSON reader takes bad bytes inside a text or a name without
+    /// complaint and only fails when the text is used, which would be in the middle of a later save.
+    /// </summary>
     public static SaveDocument Parse(byte[] utf8)
     {
+        if (!Utf8.IsValid(utf8)) throw new SaveFileCorruptException("the decrypted text is not valid UTF-8");
         try
         {
             using var json = JsonDocument.Parse(utf8);
             if (json.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SaveFileCorruptException("the decrypted text is not a JSON object");
+            DecodeEveryText(json.RootElement);
             var doc = new SaveDocument();
             foreach (var m in json.RootElement.EnumerateObject()) doc._members.Add(new(m.Name, m.Value.Clone()));
             return doc;
@@ -66,6 +73,31 @@ public sealed class SaveDocument
         catch (JsonException e)
         {
             throw new SaveFileCorruptException("the decrypted text is not valid JSON", e);
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escaped half of a surrogate pair ("\ud800"): valid bytes, yet no text.
+            throw new SaveFileCorruptException("the decrypted text holds a name or a text that does not decode", e);
+        }
+    }
+
+    static void DecodeEveryText(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    DecodeEveryText(member.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) DecodeEveryText(item);
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
         }
     }
 }

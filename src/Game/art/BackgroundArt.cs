@@ -13,7 +13,7 @@ public static class BackgroundArt
     public static IEnumerable<Drawing> Drawings()
     {
         yield return Wide("bg_garage", Garage);
-        yield return Wide("bg_repair_shop", RepairShop);
+        yield return Wide("bg_repair_shop", RepairShopArt.Paint);
         yield return Wide("bg_car_wash", CarWash);
         yield return Wide("bg_gas_station", GasStation);
         yield return Wide("bg_outdoor_edu", OutdoorEdu);
@@ -30,43 +30,19 @@ public static class BackgroundArt
         var tower = ArtLibraryDrawing("garage_clocktower");
         tower(c);
         c.Restore();
-        c.Save(); c.Translate(620 + GarageArt.TowerClockCentre.X - 100, GarageArt.TowerClockCentre.Y - 100); ArtLibraryDrawing("garage_clock_face")(c); c.Restore();
+        // The face as the garage shows it; the hands are live widgets over the picture, as in the garage.
+        c.Save();
+        c.Translate(620 + GarageArt.TowerClockCentre.X, GarageArt.TowerClockCentre.Y);
+        c.Scale(GarageArt.ClockScaleOnTower);
+        c.Translate(-GarageArt.ClockSize / 2f, -GarageArt.ClockSize / 2f);
+        ArtLibraryDrawing("garage_clock_face")(c);
+        c.Restore();
         c.Save(); c.Translate(620 + GarageArt.TowerDoorCentre.X - 75, GarageArt.TowerDoorCentre.Y - 105); ArtLibraryDrawing("garage_clocktower_door")(c); c.Restore();
         BusSideArt.DrawWhole(c, ArtStyle.Buses[0], 140, 450, 300);
         BusSideArt.DrawWhole(c, ArtStyle.Buses[2], 1160, 450, 300);
     }
 
     static Action<SKCanvas> ArtLibraryDrawing(string name) => GarageArt.Drawings().First(d => d.Name == name).Paint;
-
-    static void RepairShop(SKCanvas c)
-    {
-        Scenery.PlankWall(c, Width, 0, 500, ArtStyle.Shade(ArtStyle.Ocean, 0.45f));
-        Scenery.Window(c, 140, 90, 220, 160);
-        Scenery.Window(c, 1240, 90, 220, 160);
-        for (int i = 0; i < 3; i++)
-        {
-            c.Save(); c.Translate(440 + i * 250, 70); ArtLibraryDrawing("garage_tool_rack")(c); c.Restore();
-        }
-        Scenery.TileFloor(c, Width, 500, Height, new SKColor(0xE6, 0xE2, 0xEE), new SKColor(0xD2, 0xCC, 0xDE));
-        c.Line(0, 500, Width, 500, ArtStyle.Outline, 5);
-        // The lift: two yellow posts and a platform.
-        foreach (var x in new[] { 500f, 1060f })
-        {
-            using var post = Shapes.RoundRect(x, 300, 40, 330, 10);
-            c.ShapeGradient(post, ArtStyle.Shade(ArtStyle.Sun, 0.3f), ArtStyle.Sun);
-        }
-        using var platform = Shapes.RoundRect(470, 560, 660, 40, 14);
-        c.ShapeGradient(platform, ArtStyle.Stone, ArtStyle.Slate);
-        using var stripes = Shapes.RoundRect(470, 600, 660, 18, 8);
-        c.Shape(stripes, ArtStyle.Orange, 4);
-        foreach (var x in new[] { 1350f, 1420f })
-        {
-            using var tyre = Shapes.Circle(x, 630, 50);
-            c.Shape(tyre, ArtStyle.Tyre);
-            c.Ball(x, 630, 24, ArtStyle.Stone, 4);
-        }
-        Props.Cone(c, 180, 660, 1f);
-    }
 
     static void CarWash(SKCanvas c)
     {

@@ -23,14 +23,7 @@ public static class GarageBuses
     static readonly Vector2 BackAxle = new(BusSideArt.WheelCentres[0].X - BusSideArt.Width / 2f, BusSideArt.Height / 2f - BusSideArt.WheelCentres[0].Y);
     static readonly Vector2 FrontAxle = new(BusSideArt.WheelCentres[1].X - BusSideArt.Width / 2f, BusSideArt.Height / 2f - BusSideArt.WheelCentres[1].Y);
 
-    public static FigureRig Rig(BusLook look) => new FigureRig("garage_bus_" + look.Key)
-        .Bone("root")
-        .Bone("body", parent: "root")
-        .Bone("wheel_back", parent: "root", x: BackAxle.X, y: BackAxle.Y)
-        .Bone("wheel_front", parent: "root", x: FrontAxle.X, y: FrontAxle.Y)
-        .Slot("body", bone: "body", attachment: BusSideArt.SideName(look))
-        .Slot("wheel_back", bone: "wheel_back", attachment: BusSideArt.WheelName(look))
-        .Slot("wheel_front", bone: "wheel_front", attachment: BusSideArt.WheelName(look))
+    public static FigureRig Rig(BusLook look) => Body(look, "garage_bus_" + look.Key)
         .Animation(Idle, a => a.Translate("body", (0, 0, 0), (0.8f, 0, 4), (1.6f, 0, 0)))
         .Animation(Hop, a => a
             .Translate("root", (0, 0, 0), (0.1f, 0, -6), (0.35f, 0, 70), (0.6f, 0, 0), (0.7f, 0, -4), (0.8f, 0, 0))
@@ -41,6 +34,17 @@ public static class GarageBuses
             .Rotate("wheel_back", (0, 0), (0.6f, -300), (1.2f, 0))
             .Rotate("wheel_front", (0, 0), (0.6f, -300), (1.2f, 0))
             .Rotate("body", (0, 0), (0.1f, 3), (0.5f, 2), (0.7f, -3), (1.2f, 0)));
+
+    /// <summary>A bus's bones and slots without animations: the body picture and two wheels on their axles, the
+    /// picture centred on the rig's origin. Other scenes add their own moves.</summary>
+    public static FigureRig Body(BusLook look, string rigName) => new FigureRig(rigName)
+        .Bone("root")
+        .Bone("body", parent: "root")
+        .Bone("wheel_back", parent: "root", x: BackAxle.X, y: BackAxle.Y)
+        .Bone("wheel_front", parent: "root", x: FrontAxle.X, y: FrontAxle.Y)
+        .Slot("body", bone: "body", attachment: BusSideArt.SideName(look))
+        .Slot("wheel_back", bone: "wheel_back", attachment: BusSideArt.WheelName(look))
+        .Slot("wheel_front", bone: "wheel_front", attachment: BusSideArt.WheelName(look));
 
     /// <summary>Puts a tappable bus figure on <paramref name="node"/>.</summary>
     public static UiNode Build(UiNode node, BusLook look, int depth) => node

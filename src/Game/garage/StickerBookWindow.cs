@@ -24,7 +24,7 @@ public class StickerBookWindow : Behaviour
     public UISprite? spr_newmark;
     public int curpage = 1;
     public int lastdepth;
-    public int maxpage = 5;
+    public int maxpage = StickerInfoData.PageCount;
     public AudioClip? clip_pageflip;
 
     Lumo_Manager? lumoMng => lm is { IsAlive: true } ? lm : lm = FindObjectOfType<Lumo_Manager>();

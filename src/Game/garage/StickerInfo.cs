@@ -7,8 +7,16 @@ namespace MobuGarage;
 /// The stickers the child owns, in the book's stacking order (later ones draw on top), and the sticker file
 /// "stickersdatas" that keeps them across runs. The list is read from the file only by <see cref="LoadInfo"/>
 /// (when a sticker is earned and when the book opens) and written by <see cref="SaveInfo"/> (after earning and
-/// when the book closes). A file that cannot be read is logged and set aside under another name, never
-/// overwritten, and the game goes on with an empty list.
+/// when the book closes).
+/// <para>Nothing earned is lost to a bad disk:</para>
+/// <list type="bullet">
+/// <item>A file whose content is damaged is logged and set aside under another name, and the game goes on from
+/// an empty list.</item>
+/// <item>A file that could not be read at all (an I/O or permission failure) is never written over: until a read
+/// works, the book shows only what was earned meanwhile and closing it saves nothing.</item>
+/// <item>An earned sticker stays in memory until a save that holds it has worked, and is added to the stored
+/// list at the next read, so a failed read or write never costs it and never shrinks the file to it alone.</item>
+/// </list>
 /// </summary>
 public class StickerInfo : Singleton<StickerInfo>
 {
@@ -20,55 +28,74 @@ public class StickerInfo : Singleton<StickerInfo>
 
     public List<StickerInfoData> stickerList = new();
 
+    /// <summary>The last read failed: what the file holds is unknown, so nothing may be written over it.</summary>
+    bool _fileUnread;
+    /// <summary>Earned, and not yet in a save that worked.</summary>
+    readonly List<StickerInfoData> _earnedUnsaved = new();
+
     public override void Init() => base.Init();
 
-    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt);
+    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem);
 
-    /// <summary>Replaces the list in memory with the stored one; an empty list when there is none.</summary>
+    /// <summary>True while the sticker file could not be read and saving is held back.</summary>
+    public bool IsFileUnread => _fileUnread;
+
+    /// <summary>
+    /// Replaces the list in memory with the stored one (an empty list when there is none), then adds the stickers
+    /// earned since the last save that worked. When the file cannot be read the list holds only those.
+    /// </summary>
     public void LoadInfo()
     {
-        stickerList = ReadStored();
+        var stored = ReadStored();
+        _fileUnread = stored == null;
+        stickerList = stored ?? new List<StickerInfoData>();
+        foreach (var earned in _earnedUnsaved)
+            if (!stickerList.Any(s => string.Equals(s.id, earned.id, StringComparison.Ordinal))) stickerList.Add(earned);
     }
 
-    static List<StickerInfoData> ReadStored()
+    /// <summary>The stored list, empty when there is none; none when the file could not be read.</summary>
+    static List<StickerInfoData>? ReadStored()
     {
         var file = File;
-        // The library itself moves a file aside that does not decrypt or is no JSON object.
-        if (!file.Exists() || !file.HasKey(Key_StickerList)) return new List<StickerInfoData>();
-        var missing = new List<StickerInfoData>();
-        var stored = file.Load(Key_StickerList, StickerListValueType.Instance, missing);
-        if (!ReferenceEquals(stored, missing) || !file.Exists()) return stored;
-        // The key holds something that is no sticker list: keep the file for a look later, and start afresh
-        // rather than overwrite it at the next save.
-        SetAside(file.FilePath);
-        return new List<StickerInfoData>();
-    }
-
-    static void SetAside(string path)
-    {
-        try
+        var read = file.Read(Key_StickerList, StickerListValueType.Instance);
+        switch (read.Status)
         {
-            var aside = path + SaveFile.CorruptSuffix;
-            for (int n = 2; System.IO.File.Exists(aside); n++) aside = $"{path}.{n}{SaveFile.CorruptSuffix}";
-            System.IO.File.Move(path, aside);
-            Log.Error($"The sticker file \"{path}\" holds no readable sticker list; moved it to \"{aside}\" and going on without stickers.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The sticker file \"{path}\" holds no readable sticker list and could not be moved aside: {e.Message}");
+            case SaveReadStatus.Found:
+                return read.Value!;
+            case SaveReadStatus.OtherKind:
+                // The key holds something that is no sticker list: keep the file for a look later and start
+                // afresh, rather than overwrite it at the next save. When it cannot be moved it stays unread.
+                return file.SetAside("holds no readable sticker list") ? new List<StickerInfoData>() : null;
+            case SaveReadStatus.Unreadable:
+                Log.Error("The stickers could not be read; the sticker file is kept as it is and nothing is saved over it until it can be read.");
+                return null;
+            default:
+                // No file, no key, or damaged content that the library has set aside.
+                return new List<StickerInfoData>();
         }
     }
 
-    /// <summary>Stores the whole list under "StickerList". A failed write is logged; the old file then stays as it was.</summary>
-    public void SaveInfo()
+    /// <summary>Stores the whole list under "StickerList". A failed write is logged and the old file stays as it
+    /// was; so does a file that could not be read.</summary>
+    public void SaveInfo() => TrySave();
+
+    bool TrySave()
     {
+        if (_fileUnread)
+        {
+            Log.Error("Not saving the stickers: the sticker file could not be read, and saving now would lose the stickers in it.");
+            return false;
+        }
         try
         {
             File.Save(Key_StickerList, StickerListValueType.Instance, stickerList);
+            _earnedUnsaved.Clear();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Error($"Could not save the stickers: {e.Message}");
+            return false;
         }
     }
 
@@ -76,6 +103,8 @@ public class StickerInfo : Singleton<StickerInfo>
     /// Draws one sticker of the table (any row, owned or not), appends it in the inventory strip at
     /// (0, <paramref name="position_y"/>, 0), saves, and gives the sprite name of its picture. Builds on the
     /// stored list, not on what memory holds. With an empty table nothing is earned or saved and the result is none.
+    /// When the file cannot be read or written the sticker is still earned: it is kept and saved with the next
+    /// save that works.
     /// </summary>
     public string? EarnSticker(float position_y)
     {
@@ -86,8 +115,10 @@ public class StickerInfo : Singleton<StickerInfo>
             Log.Error("The sticker table has no rows; no sticker was earned.");
             return null;
         }
-        stickerList.Add(new StickerInfoData(row, position_y));
-        SaveInfo();
+        var sticker = new StickerInfoData(row, position_y);
+        stickerList.Add(sticker);
+        _earnedUnsaved.Add(sticker);
+        if (!TrySave()) Log.Error("The sticker just earned is kept in memory and will be saved once the sticker file can be read and written.");
         return row.file;
     }
 
@@ -119,9 +150,11 @@ public class StickerInfo : Singleton<StickerInfo>
     static bool IsTableFault(Exception e) =>
         e is FileNotFoundException or IndexOutOfRangeException or ArgumentOutOfRangeException or FormatException or OverflowException;
 
-    /// <summary>Sets page and position of the sticker with that id and moves it to the end (on top). Saves nothing.</summary>
+    /// <summary>Sets page and position of the sticker with that id and moves it to the end (on top). Saves nothing.
+    /// No id matches nothing: a record without one is never moved by mistake.</summary>
     public void ChangeData(string? uid, int page, Vector3 pos)
     {
+        if (uid == null) return;
         int at = stickerList.FindIndex(s => string.Equals(s.id, uid, StringComparison.Ordinal));
         if (at < 0) return;
         var sticker = stickerList[at];

@@ -6,6 +6,14 @@ namespace MobuGarage;
 /// </summary>
 public sealed class StickerInfoData
 {
+    /// <summary>The <see cref="page"/> of a sticker lying in the book's inventory strip.</summary>
+    public const int InventoryPage = -1;
+    /// <summary>The book's pages are 1 to this.</summary>
+    public const int PageCount = 5;
+    /// <summary>Farther from its container than this (in UI pixels, several screens away) a stored position is
+    /// damage, not a place the child put the sticker.</summary>
+    public const float MaxCoordinate = 4096f;
+
     /// <summary>A GUID in its 36-character lower-case form, made when the sticker is earned; compared as exact text.</summary>
     public string? id;
     /// <summary>The <c>id</c> of the sticker's row in the sticker table.</summary>
@@ -19,11 +27,14 @@ public sealed class StickerInfoData
 
     public StickerInfoData() { }
 
+    /// <summary>A new random GUID in its 36-character lower-case form.</summary>
+    public static string NewId() => Guid.NewGuid().ToString("D");
+
     /// <summary>A newly earned sticker in the inventory strip at (0, <paramref name="position_y"/>, 0); with no row, the empty record.</summary>
     public StickerInfoData(MobuGarageData_StickerListTable.Row? row, float position_y)
     {
         if (row == null) return;
-        id = Guid.NewGuid().ToString("D");
+        id = NewId();
         data_id = row.id;
         page = -1;
         pagedepth = 0;

@@ -27,8 +27,8 @@ public static class MissionCatalogue
         new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
         new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
         new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
-        new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage),
-        new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush),
+        new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage, new TalentShowModule()),
+        new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush, new HideAndSeekModule()),
         new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint),
         new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
         new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
@@ -43,8 +43,8 @@ public static class MissionCatalogue
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
         "Mission_EngineCleaning", "Mission_ChangeParts",
-        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
-        "Mission_HideAndSeek", "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
+        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter",
+        "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
         "Mission_HiddenPictures", "Mission_MakeBus",
     ];
 

@@ -47,10 +47,11 @@ public static class SoundLibrary
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
 
-    /// <summary>The clips made to loop without a seam (music included).</summary>
-    public static IEnumerable<string> Loops => Recipes.Where(r => r.Kind != SoundKind.OneShot).Select(r => r.Name);
+    /// <summary>The clips made to loop without a seam (music loops included).</summary>
+    public static IEnumerable<string> Loops => Recipes.Where(r => r.Kind is SoundKind.Loop or SoundKind.Music).Select(r => r.Name);
 
-    public static IEnumerable<string> Music => Recipes.Where(r => r.Kind == SoundKind.Music).Select(r => r.Name);
+    /// <summary>Every piece of music, looped or played once: they share the quiet music level.</summary>
+    public static IEnumerable<string> Music => Recipes.Where(r => r.Kind is SoundKind.Music or SoundKind.Track).Select(r => r.Name);
 
     /// <summary>Registers every clip with the runtime's resources (building them on the first call of the process).</summary>
     public static void Register(GameRuntime runtime)

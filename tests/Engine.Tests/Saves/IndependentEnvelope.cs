@@ -33,11 +33,23 @@ static class IndependentEnvelope
         return new UTF8Encoding(false, true).GetString(plain);
     }
 
-    public static byte[] Encrypt(string text, string password, byte[]? iv = null)
+    public static byte[] Encrypt(string text, string password, byte[]? iv = null) =>
+        Encrypt(Encoding.UTF8.GetBytes(text), password, iv);
+
+    /// <summary>Seals any bytes, also ones that are not UTF-8 at all.</summary>
+    public static byte[] Encrypt(byte[] plaintext, string password, byte[]? iv = null)
     {
         iv ??= RandomNumberGenerator.GetBytes(16);
         using var aes = Aes.Create();
         aes.Key = Pbkdf2HmacSha1(Encoding.UTF8.GetBytes(password), iv, 100, 16);
-        return iv.Concat(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv, PaddingMode.PKCS7)).ToArray();
+        return iv.Concat(aes.EncryptCbc(plaintext, iv, PaddingMode.PKCS7)).ToArray();
+    }
+
+    /// <summary>The UTF-8 bytes of <paramref name="text"/> with the first "@" replaced by <paramref name="bad"/>.</summary>
+    public static byte[] WithBytes(string text, params byte[] bad)
+    {
+        var plain = Encoding.UTF8.GetBytes(text);
+        int at = Array.IndexOf(plain, (byte)'@');
+        return plain[..at].Concat(bad).Concat(plain[(at + 1)..]).ToArray();
     }
 }

@@ -131,6 +131,15 @@ public sealed class SaveFileTests : IDisposable
         { "another password", _ => IndependentEnvelope.Encrypt("{\"Tutorial\":{\"__type\":\"System.Boolean,mscorlib\",\"value\":true}}", "anotherpassword") },
         { "not json", _ => IndependentEnvelope.Encrypt("not json at all", Password) },
         { "json array", _ => IndependentEnvelope.Encrypt("[1,2]", Password) },
+        // Text the JSON reader takes and that only fails once a later save copies it.
+        { "bad byte in a type text", _ => IndependentEnvelope.Encrypt(IndependentEnvelope.WithBytes(
+            "{\"Tutorial\":{\"__type\":\"System.Boolean,mscorlib@\",\"value\":true}}", 0xFF), Password) },
+        { "bad bytes in a key name", _ => IndependentEnvelope.Encrypt(IndependentEnvelope.WithBytes(
+            "{\"Tuto@rial\":{\"__type\":\"System.Boolean,mscorlib\",\"value\":true}}", 0xC3, 0x28), Password) },
+        { "overlong encoding", _ => IndependentEnvelope.Encrypt(IndependentEnvelope.WithBytes(
+            "{\"Tutorial\":{\"__type\":\"@\",\"value\":true}}", 0xC0, 0xAF), Password) },
+        { "escaped half of a surrogate pair", _ => IndependentEnvelope.Encrypt(
+            "{\"Tutorial\":{\"__type\":\"\\ud800\",\"value\":true}}", Password) },
     };
 
     [Theory]

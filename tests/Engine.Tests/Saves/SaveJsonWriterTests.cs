@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using MobuGarage.Engine.Saves;
 
@@ -21,17 +22,34 @@ public class SaveJsonWriterTests
     }
 
     [Theory]
-    [InlineData(0f, "0")]
-    [InlineData(1.5f, "1.5")]
-    [InlineData(-0.1f, "-0.1")]
-    [InlineData(123456.79f, "123456.79")]
-    [InlineData(1e-7f, "1E-07")]
-    public void Floats_are_culture_invariant_and_read_back_exactly(float value, string expected)
+    // value → as a float, and widened to a double
+    [InlineData(0f, "0", "0")]
+    [InlineData(1.5f, "1.5", "1.5")]
+    [InlineData(-0.1f, "-0.1", "-0.10000000149011612")]
+    [InlineData(123456.79f, "123456.79", "123456.7890625")]
+    [InlineData(1e-7f, "1E-07", "1.0000000116860974E-07")]
+    public void Floats_are_culture_invariant_and_read_back_exactly(float value, string expected, string expectedDouble)
     {
+        // A culture that writes numbers unlike JSON in every way it can: "1,5", "~0,1", "1E~07".
+        var odd = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        odd.NumberFormat.NumberDecimalSeparator = ",";
+        odd.NumberFormat.NegativeSign = "~";
+        var before = CultureInfo.CurrentCulture;
         var w = new SaveJsonWriter();
-        w.WriteNumber(value);
-        Assert.Equal(expected, w.ToString());
-        Assert.Equal(value, JsonDocument.Parse(w.ToUtf8()).RootElement.GetSingle());
+        try
+        {
+            CultureInfo.CurrentCulture = odd;
+            w.WriteStartArray();
+            w.WriteNumber(value);
+            w.WriteNumber((double)value);
+            w.WriteEndArray();
+        }
+        finally { CultureInfo.CurrentCulture = before; }
+
+        Assert.Equal($"[{expected},{expectedDouble}]", w.ToString());
+        var read = JsonDocument.Parse(w.ToUtf8()).RootElement;
+        Assert.Equal(value, read[0].GetSingle());
+        Assert.Equal((double)value, read[1].GetDouble());
     }
 
     [Theory]

@@ -88,6 +88,13 @@ public class DrawListTests
     [InlineData("abcdefghij", 50, "abcd|efgh|ij")]   // a word too long for the width breaks anywhere
     [InlineData("가나다라", 45, "가나|다라")]           // a Hangul word too long for the width breaks anywhere too
     [InlineData("차를 첨벙첨벙 씻어요", 100, "차를|첨벙첨벙|씻어요")] // Korean wraps at spaces, never inside a word that fits
+    // A number keeps the word after it on its line: the count and what it counts read as one.
+    [InlineData("놀이 세 가지를 해요", 100, "놀이|세 가지를|해요")]
+    [InlineData("아기 열두 마리", 100, "아기|열두 마리")]
+    [InlineData("play 3 games now", 80, "play|3 games|now")]
+    [InlineData("놀이 세 가지를 해요", 140, "놀이 세 가지를|해요")]  // no break falls after the number: nothing moves
+    [InlineData("세 가지를", 60, "세|가지를")]                     // the number opens the line: nowhere earlier to go
+    [InlineData("놀이 세 가지를요", 90, "놀이 세|가지를요")]       // the pair would not fit a line anyway
     public void Labels_wrap_within_their_width(string text, int width, string expected)
     {
         var w = new UiWorld();
@@ -95,6 +102,22 @@ public class DrawListTests
         var label = GameObject.Find("L")!.GetComponent<UILabel>()!;
         Assert.Equal(expected, string.Join("|", label.lines));
         Assert.Equal(expected.Split('|').Length, Draw(w).Count(c => c.kind == DrawKind.Text));
+    }
+
+    [Theory]
+    [InlineData("세", true)]
+    [InlineData("열두", true)]
+    [InlineData("스물세", true)]
+    [InlineData("스무", true)]
+    [InlineData("하나", true)]
+    [InlineData("10", true)]
+    [InlineData("세상", false)]   // a word that merely starts like one
+    [InlineData("열열", false)]
+    [InlineData("3개", false)]    // the count and its counter already in one word
+    [InlineData("가지", false)]
+    public void Number_words_are_digits_or_korean_numbers(string word, bool isNumber)
+    {
+        Assert.Equal(isNumber, UILabel.IsNumberWord(word));
     }
 
     [Theory]

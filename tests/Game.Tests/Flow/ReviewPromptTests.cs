@@ -23,6 +23,8 @@ public class ReviewPromptTests
     [InlineData(9, 10, false)]
     [InlineData(10, 10, true)]
     [InlineData(25, 25, true)]
+    [InlineData(int.MaxValue, int.MaxValue, true)]   // at the top the count stays, it never wraps below zero
+    [InlineData(-3, -2, false)]                       // a count below zero still counts up
     public void Each_garage_showing_counts_up_to_ten_then_asks(int countBefore, int countAfter, bool asks)
     {
         using var game = new GameHarness();

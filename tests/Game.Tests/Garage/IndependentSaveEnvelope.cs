@@ -31,12 +31,27 @@ static class IndependentSaveEnvelope
         return new UTF8Encoding(false, true).GetString(aes.DecryptCbc(file.Skip(16).ToArray(), iv, PaddingMode.PKCS7));
     }
 
-    public static void Encrypt(string path, string text, string? password = null)
+    public static void Encrypt(string path, string text, string? password = null) =>
+        Encrypt(path, Encoding.UTF8.GetBytes(text), password);
+
+    /// <summary>Seals any bytes, also ones that are not UTF-8.</summary>
+    public static void Encrypt(string path, byte[] plaintext, string? password = null) =>
+        File.WriteAllBytes(path, Seal(plaintext, password));
+
+    public static byte[] Seal(byte[] plaintext, string? password = null)
     {
         var iv = RandomNumberGenerator.GetBytes(16);
         using var aes = Aes.Create();
         aes.Key = Key(password ?? SaveFileSettings.Password, iv);
-        File.WriteAllBytes(path, iv.Concat(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), iv, PaddingMode.PKCS7)).ToArray());
+        return iv.Concat(aes.EncryptCbc(plaintext, iv, PaddingMode.PKCS7)).ToArray();
+    }
+
+    /// <summary>The UTF-8 bytes of <paramref name="text"/> with its first "@" replaced by <paramref name="bad"/>.</summary>
+    public static byte[] WithBytes(string text, params byte[] bad)
+    {
+        var plain = Encoding.UTF8.GetBytes(text);
+        int at = Array.IndexOf(plain, (byte)'@');
+        return plain[..at].Concat(bad).Concat(plain[(at + 1)..]).ToArray();
     }
 
     /// <summary>The type text the sticker list is stored with.</summary>

@@ -62,13 +62,22 @@ public sealed class SettingWindowTests : IDisposable
         _game.TapObject(GarageNames.ButtonSetting);
         _game.TapObject(GarageNames.LanguageField);
         Assert.Equal(1f, _window.widget_langselect!.alpha);
-        string? titleWhenSaved = null;
+        // Another language stored beforehand, so a save made before the relabel shows.
+        var before = language == Language.Korean ? Language.English : Language.Korean;
+        Settings.Save(SettingInfo.Key_LanguageState, (int)before);
+        string? titleAtRelabel = null;
+        int? storedAtRelabel = null;
         var titleLabel = _game.Find("Setting_Title").GetComponent<UILabel>()!;
-        // Registered after the labels, so it runs once they have been relabelled, just before the save.
-        LocalizationManager.Instance.onChangeLanguage.Add(() => titleWhenSaved = titleLabel.text);
+        // Registered after the labels, so it runs once they have been relabelled: the file still holds the old number.
+        LocalizationManager.Instance.onChangeLanguage.Add(() =>
+        {
+            titleAtRelabel = titleLabel.text;
+            storedAtRelabel = Settings.Load(SettingInfo.Key_LanguageState, -1);
+        });
 
         _game.TapObject(GarageNames.LanguageButton(language));
-        Assert.Equal(title, titleWhenSaved);
+        Assert.Equal(title, titleAtRelabel);
+        Assert.Equal((int)before, storedAtRelabel);
         Assert.Equal(0f, _window.widget_langselect.alpha);
         Assert.Equal(name, _window.lbl_language!.text);
         Assert.Equal((int)language, Settings.Load(SettingInfo.Key_LanguageState, 0));

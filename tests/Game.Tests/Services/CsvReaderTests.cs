@@ -2,15 +2,18 @@ namespace MobuGarage.Game.Tests.Services;
 
 public class CsvReaderTests
 {
-    // Rows separated by ";", cells by "|", so the expectations read as the cases do.
-    static string Show(List<string[]> rows) => string.Join(";", rows.Select(r => string.Join("|", r.Select(c => "[" + c + "]"))));
+    // Rows separated by ";", cells by "|", so the expectations read as the cases do. A row of zero cells shows as
+    // "()", so no rows at all ("") and one empty row ("()") can never be taken for each other.
+    static string Show(List<string[]> rows) =>
+        string.Join(";", rows.Select(r => r.Length == 0 ? "()" : string.Join("|", r.Select(c => "[" + c + "]"))));
 
     [Theory]
     [InlineData("", "")]
     [InlineData("h\n", "[h]")]
     [InlineData("h", "[h]")]
-    [InlineData("h\n\n", "[h];")]
-    [InlineData("\n", "")]
+    [InlineData("h\n\n", "[h];()")]
+    [InlineData("\n", "()")]
+    [InlineData("\r\n\r\n", "();()")]
     [InlineData("a,b,", "[a]|[b]|[]")]
     [InlineData(",", "[]|[]")]
     [InlineData(" a , b", "[ a ]|[ b]")]
@@ -27,8 +30,8 @@ public class CsvReaderTests
     [InlineData("\"closed\"", "[closed]")]
     [InlineData("a,\"\"", "[a]|[]")]
     [InlineData("a\"\"b", "[a\"\"b]")]
-    [InlineData("x\n\ny", "[x];;[y]")]
-    [InlineData("x\n\r", "[x];")]
+    [InlineData("x\n\ny", "[x];();[y]")]
+    [InlineData("x\n\r", "[x];()")]
     [InlineData("x\r\n", "[x]")]
     [InlineData("k,\"\"\"q\"\"\"", "[k]|[\"q\"]")]
     public void Reads_each_text_into_these_rows(string text, string expected)
@@ -63,7 +66,7 @@ public class CsvReaderTests
     public void Line_endings_give_the_same_rows_and_breaks_inside_quotes_become_crlf(string eol)
     {
         var text = $"id,text{eol}1,plain{eol}2,\"two{eol}lines\"{eol}{eol}3, last";
-        Assert.Equal("[id]|[text];[1]|[plain];[2]|[two\r\nlines];;[3]|[ last]", Show(CsvReader.Read(text)));
+        Assert.Equal("[id]|[text];[1]|[plain];[2]|[two\r\nlines];();[3]|[ last]", Show(CsvReader.Read(text)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Game.Tests.Garage;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;
@@ -115,6 +116,11 @@ public sealed class SettingInfoTests : IDisposable
         { "empty", Array.Empty<byte>() },
         { "short", new byte[20] },
         { "noise", Enumerable.Range(0, 64).Select(i => (byte)(i * 37)).ToArray() },
+        // Sealed properly, but holding bytes that are no UTF-8 text: the JSON reader lets them through.
+        { "bad byte in a type text", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
+            "{" + Member("Tutorial", true) + ",\"BGMState\":{\"__type\":\"System.Boolean,mscorlib@\",\"value\":false}}", 0xFF)) },
+        { "bad bytes in a key name", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
+            "{\"Langu@ageState\":{\"__type\":\"System.Int32,mscorlib\",\"value\":10}," + Member("BGMState", false) + "}", 0xED, 0xA0, 0x80)) },
     };
 
     [Theory]
@@ -143,6 +149,25 @@ public sealed class SettingInfoTests : IDisposable
 
         Assert.False(Settings.Load_TutorialState());
         Assert.True(File.Exists(_rt.SettingsPath + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_read_that_fails_gives_the_default_and_a_save_during_it_loses_no_other_setting()
+    {
+        Settings.Save_TutorialState(true);
+        Settings.Save_LanguageState(Language.Indonesian);
+        var disk = new MobuGarage.Engine.Saves.FaultySaveFileSystem();
+        _rt.Runtime.Platform.saveFileSystem = disk;
+        disk.Fail(MobuGarage.Engine.Saves.SaveFileCall.Read, SettingInfo.FilePath, new IOException("Input/output error"), times: 2);
+
+        Assert.False(Settings.Load_TutorialState());
+        Settings.Save_PlayCount(5);
+
+        Assert.True(Settings.Load_TutorialState());
+        Assert.Equal(Language.Indonesian, Settings.Load_LanguageState());
+        Assert.Equal(0, Settings.Load_PlayCount());
+        Assert.False(File.Exists(_rt.SettingsPath + ".corrupt"));
+        Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("PlayCount"));
     }
 
     [Fact]

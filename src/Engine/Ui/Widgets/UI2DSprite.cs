@@ -5,6 +5,9 @@ public class UI2DSprite : UIWidget
 {
     public Sprite? sprite2D;
 
+    /// <summary>The look this sprite draws with (tint, cutoff mask, render queue); none draws the plain picture.</summary>
+    public Material? material;
+
     public override void MakePixelPerfect()
     {
         if (sprite2D != null) SetDimensions(sprite2D.width, sprite2D.height);
@@ -14,6 +17,8 @@ public class UI2DSprite : UIWidget
     {
         var tex = sprite2D?.texture;
         if (tex == null) return;
-        list.AddQuad(tex, new Rect(0, 0, 1, 1), RectToScreen(localToScreen), FinalColor(finalAlpha));
+        var color = FinalColor(finalAlpha);
+        if (material != null) color *= material.color;
+        list.AddQuad(tex, new Rect(0, 0, 1, 1), RectToScreen(localToScreen), color);
     }
 }

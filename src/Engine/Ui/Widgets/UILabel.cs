@@ -200,6 +200,7 @@ public class UILabel : UIWidget
                 int space = s[start..fit].LastIndexOf(' ');
                 if (space > 0) brk = start + space;
             }
+            if (brk < end && s[brk] == ' ') brk = KeepNumberWithNextWord(s, start, end, brk, maxWidth, size, fonts);
             int lineEnd = brk;
             while (lineEnd > start && s[lineEnd - 1] == ' ') lineEnd--;
             AddLine(start, lineEnd > start ? lineEnd : brk, fonts, size);
@@ -207,6 +208,57 @@ public class UILabel : UIWidget
             while (start < end && s[start] == ' ') start++;
         }
     }
+
+    /// <summary>
+    /// Moves a break at the space <paramref name="space"/> back before the word in front of it while that word is a
+    /// number, so a count stays with what it counts ("세 가지", "3 games"). It stays where it was when the number
+    /// opens the line, or when the number and its word would not fit on a line together anyway.
+    /// </summary>
+    static int KeepNumberWithNextWord(ReadOnlySpan<char> s, int start, int end, int space, float maxWidth, float size, IFontMetrics fonts)
+    {
+        int at = space;
+        while (true)
+        {
+            int wordStart = s[start..at].LastIndexOf(' ') + 1 + start;
+            if (!IsNumberWord(s[wordStart..at])) return at;
+            int before = wordStart - 1;
+            while (before > start && s[before - 1] == ' ') before--;
+            if (before <= start) return space;
+            int next = at;
+            while (next < end && s[next] == ' ') next++;
+            int nextEnd = s[next..end].IndexOf(' ');
+            nextEnd = nextEnd < 0 ? end : next + nextEnd;
+            if (fonts.MeasureWidth(s[wordStart..nextEnd], size) > maxWidth) return space;
+            at = before;
+        }
+    }
+
+    /// <summary>Digits, or a Korean number word: 한, 두, 세, 네 … 아홉, 열, 스무 and the tens before them (열두, 스물세).</summary>
+    internal static bool IsNumberWord(ReadOnlySpan<char> word)
+    {
+        if (word.IsEmpty) return false;
+        bool digits = true;
+        foreach (var c in word) digits &= char.IsDigit(c);
+        if (digits) return true;
+        foreach (var tens in KoreanTens)
+        {
+            if (!word.StartsWith(tens, StringComparison.Ordinal)) continue;
+            var rest = word[tens.Length..];
+            if (rest.IsEmpty || IsKoreanUnit(rest)) return true;
+        }
+        return IsKoreanUnit(word) || word.SequenceEqual("스무");
+    }
+
+    static bool IsKoreanUnit(ReadOnlySpan<char> word)
+    {
+        foreach (var unit in KoreanUnits) if (word.SequenceEqual(unit)) return true;
+        return false;
+    }
+
+    // Both forms of each: the one before a counter (한 개) and the one that stands alone (하나 더).
+    static readonly string[] KoreanUnits =
+        { "한", "하나", "두", "둘", "세", "셋", "네", "넷", "다섯", "여섯", "일곱", "여덟", "아홉" };
+    static readonly string[] KoreanTens = { "열", "스물", "서른", "마흔", "쉰", "예순", "일흔", "여든", "아흔" };
 
     // Chinese and Japanese text may break between any two letters; Korean, like Latin, breaks at spaces.
     static bool IsCjk(char c) => c >= 0x2E80 && !IsHangul(c);

@@ -6,7 +6,8 @@ namespace MobuGarage;
 /// <summary>
 /// The player's settings in the encrypted save file "setting". It holds nothing itself: every Load_ reads the
 /// file anew and every Save_ writes it at once. The two sound flags also set the mutes of music and effects.
-/// A read never fails (a missing, unreadable or corrupt file gives the defaults); a failed write is logged.
+/// A read never fails (a missing, unreadable or corrupt file gives the defaults); a failed write is logged, and so
+/// is a save refused because the file could not be read (writing then would lose the other settings).
 /// </summary>
 public class SettingInfo : Singleton<SettingInfo>
 {
@@ -25,7 +26,7 @@ public class SettingInfo : Singleton<SettingInfo>
 
     public override void Init() => base.Init();
 
-    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt);
+    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem);
 
     public bool Load_BGMState()
     {

@@ -67,6 +67,18 @@ internal sealed class MusicTrack
         }
     }
 
+    /// <summary>
+    /// For a piece played once rather than looped: softens the top end, brings it to the music level and fades
+    /// its very edges, so it starts and ends at silence. Its last bar should rest, so no tail comes round.
+    /// </summary>
+    public float[] FinishOnce()
+    {
+        Signal.LowPass(_mix, 7000);
+        var done = Signal.Finish(_mix, Levels.Music);
+        Signal.FadeEdges(done, 0.01f, 0.4f);
+        return done;
+    }
+
     /// <summary>Softens the top end of the whole mix and brings it to the music level.</summary>
     public float[] Finish()
     {

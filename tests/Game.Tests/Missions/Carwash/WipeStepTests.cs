@@ -84,6 +84,47 @@ public class WipeStepTests
     }
 
     [Fact]
+    public void At_the_end_the_bus_laughs_first_then_the_jingle_starts_then_the_step_reports()
+    {
+        using var run = AfterHosing();
+        run.TapThroughLines();
+        Assert.Equal("Wipe", run.RowId);
+        var seen = new List<string>();
+        // The laugh's first face shows at the next timed call; the laugh counts as begun once it is under way.
+        bool Laughing() => run.WipeFront.IsInvoking(nameof(BusFront.PlayAnimation))
+                           && run.WipeFront.animationIndex.SequenceEqual(BusFront.LaughFaces);
+        Assert.False(Laughing());
+        var report = run.Wiping.onFinished!;
+        run.Wiping.onFinished = () => { seen.Add(Laughing() ? "report, laughing" : "report"); report(); };
+        run.Game.Runtime.Audio = new WatchedDevice(run.Game.Audio, clip =>
+        {
+            if (clip == CarwashSounds.Carwash_Complete) seen.Add(Laughing() ? "jingle, laughing" : "jingle");
+        });
+
+        run.WipeClean();
+
+        Assert.Equal(new[] { "jingle, laughing", "report, laughing" }, seen);
+        Assert.Equal("Carwash_008", run.RowId);
+    }
+
+    /// <summary>Passes everything to the test's device and says which clip starts, at the moment it starts.</summary>
+    sealed class WatchedDevice(IAudioDevice inner, Action<string> started) : IAudioDevice
+    {
+        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            started(clip.name);
+            return inner.Play(clip, volume, pitch, loop);
+        }
+        public void Stop(int voice) => inner.Stop(voice);
+        public bool IsPlaying(int voice) => inner.IsPlaying(voice);
+        public void SetVolume(int voice, float volume) => inner.SetVolume(voice, volume);
+        public void SetPitch(int voice, float pitch) => inner.SetPitch(voice, pitch);
+        public float GetTime(int voice) => inner.GetTime(voice);
+        public void Update(float deltaTime) => inner.Update(deltaTime);
+        public void StopAll() => inner.StopAll();
+    }
+
+    [Fact]
     public void A_windscreen_clean_before_the_wipe_is_armed_reports_as_soon_as_it_is()
     {
         var clear = new Texture2D(40, 20);
