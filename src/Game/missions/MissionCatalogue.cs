@@ -20,8 +20,8 @@ public static class MissionCatalogue
     public static readonly IReadOnlyList<MissionEntry> Missions =
     [
         new("Mission_CarwashShop", ArtStyle.Sky, MissionPictures.Carwash, new CarwashModule()),
-        new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan),
-        new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump),
+        new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan, new PickTrashModule()),
+        new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump, new RechargeGasModule()),
         new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
         new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
         new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre, new ChangeTireModule()),
@@ -42,8 +42,6 @@ public static class MissionCatalogue
     /// </summary>
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
-        "Mission_PickTrash",
-        "Mission_RechargeGas",
         "Mission_EngineCleaning",
         "Mission_ChangeParts",
         "Mission_IndoorEduCenter",

@@ -3,26 +3,54 @@ using MobuGarage.Engine.Ui;
 
 namespace MobuGarage;
 
-/// <summary>Small pieces that every mission template sets up the same way.</summary>
+/// <summary>
+/// The pieces every mission template starts with: the root that carries the mission and its dialogue runner
+/// (wired to its script), the background and content panels that the script fades in and out, and the
+/// twinkles round a control that waits for the child's finger.
+/// </summary>
 public static class MissionTemplateParts
 {
+    /// <summary>Seconds of the panels' fade.</summary>
     public const float PanelFade = 0.5f;
     public const string SparkleSprite = "fx_sparkle";
 
-    /// <summary>
-    /// The root of a mission's template: the mission and its dialogue runner, which reads the script at
-    /// <paramref name="script"/> and calls the rows' methods on this object.
-    /// </summary>
-    public static UiNode Root<T>(string name, string script, Transform? parent, out T mission) where T : Mission, new()
+    /// <summary>The root named after the template, with the mission and its runner reading <paramref name="script"/>.</summary>
+    public static UiNode Root<TMission>(string name, string script, Transform? parent, out TMission mission) where TMission : Mission, new()
     {
-        var root = Ui.Object(name, parent).Add(out mission).Add<DialogueManager>(out var runner);
+        var root = Ui.Object(name, parent)
+            .Add(out mission)
+            .Add<DialogueManager>(out var runner);
         runner.datafile = Resources.Load<TextAsset>(script);
         runner.FuncTarget = root.gameObject;
         mission.dialogueManager = runner;
         return root;
     }
 
-    /// <summary>Twinkles round something that waits for the child's finger; still until played.</summary>
+    /// <summary>A hidden panel that <c>Show_PanelBG</c> fades in: its fade becomes the mission's <c>tween_panelBG</c>.</summary>
+    public static UiNode BackgroundPanel(UiNode node, Mission mission, int depth) =>
+        FadingPanel(node, depth, fade => mission.tween_panelBG = fade);
+
+    /// <summary>A hidden panel that <c>Show_PanelContent</c> fades in: its fade becomes the mission's <c>tween_panelContent</c>.</summary>
+    public static UiNode ContentPanel(UiNode node, Mission mission, int depth) =>
+        FadingPanel(node, depth, fade => mission.tween_panelContent = fade);
+
+    static UiNode FadingPanel(UiNode node, int depth, Action<TweenAlpha> wire) => node.Panel(depth, alpha: 0f)
+        .Add<TweenAlpha>(out var fade, Fade)
+        .Do(_ => wire(fade));
+
+    /// <summary>A panel's fade in (played forward) and out (in reverse), still until played.</summary>
+    public static void Fade(TweenAlpha t)
+    {
+        t.from = 0f;
+        t.to = 1f;
+        t.duration = PanelFade;
+        t.enabled = false;
+    }
+
+    /// <summary>A clip of the sound library by name, or none.</summary>
+    public static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+
+    /// <summary>Sets up twinkles within <paramref name="radius"/> UI pixels, stopped until the step plays them.</summary>
     public static void Sparkles(ParticleEmitter e, int depth, float radius)
     {
         e.depth = depth;
@@ -34,14 +62,5 @@ public static class MissionTemplateParts
         e.speedMin = 5f; e.speedMax = 25f;
         e.shapeRadius = radius;
         e.startSize = 30f; e.endSize = 8f;
-    }
-
-    /// <summary>A panel's fade in (played forward) and out (in reverse), still until played.</summary>
-    public static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }
