@@ -25,8 +25,8 @@ public static class MissionCatalogue
         new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
         new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
         new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
-        new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
-        new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
+        new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes, new IndoorEduModule()),
+        new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors, new OutdoorEduModule()),
         new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage),
         new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush),
         new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint),
@@ -43,7 +43,7 @@ public static class MissionCatalogue
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
         "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
-        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
+        "Mission_ChangeTire", "Mission_TalentShow",
         "Mission_HideAndSeek", "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
         "Mission_HiddenPictures", "Mission_MakeBus",
     ];
