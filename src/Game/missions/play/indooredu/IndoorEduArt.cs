@@ -88,8 +88,8 @@ public static class IndoorEduArt
 
     static void Star(SKCanvas c)
     {
-        using var glow = Shapes.Circle(42, 43, 40);
-        c.Fill(glow, ArtStyle.Sun.WithAlpha(70));
+        using var glow = SKShader.CreateRadialGradient(new SKPoint(42, 44), 42, [ArtStyle.White.WithAlpha(150), ArtStyle.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using (var paint = new SKPaint { IsAntialias = true, Shader = glow }) c.DrawCircle(42, 44, 42, paint);
         using var star = Shapes.Star(42, 45, 38, 0.5f);
         c.ShapeRadial(star, new SKColor(0xFF, 0xF3, 0x9A), ArtStyle.Sun, 4);
         c.Shine(star, 0.35f);

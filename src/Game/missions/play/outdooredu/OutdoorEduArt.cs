@@ -5,7 +5,7 @@ namespace MobuGarage;
 /// <summary>The picture quiz's pieces: the question plate, the picture's frame and the four answer buttons, each its own colour.</summary>
 public static class OutdoorEduArt
 {
-    public const int QuestionWidth = 860, QuestionHeight = 104;
+    public const int QuestionWidth = 760, QuestionHeight = 104;
     public const int FrameWidth = 420, FrameHeight = 340;
     public const int AnswerWidth = 214, AnswerHeight = 136;
 

@@ -15,7 +15,9 @@ public static class OutdoorEduTemplate
     public const float PanelFade = 0.5f;
     /// <summary>The mark holds, then fades before the next question comes (2.5 s after a right answer).</summary>
     public const float MarkHold = 0.9f, MarkFade = 0.5f;
-    public static readonly Vector2 QuestionAt = new(0f, 282f);
+    /// <summary>Right of the exit button, which the controller keeps in the top left corner.</summary>
+    public static readonly Vector2 QuestionAt = new(50f, 282f);
+    const int AnswerLineHeight = 62;
     public static readonly Vector2 PictureAt = new(-215f, 30f);
     public const int PictureWidth = QuizPictureArt.Width, PictureHeight = QuizPictureArt.Height;
     public static readonly Vector2 StampAt = new(0f, 40f);
@@ -88,7 +90,8 @@ public static class OutdoorEduTemplate
                 .Child(OutdoorEduNames.AnswerLabel + i, l => l.At(0f, 4f).Label("", fontSize: 42, color: ink, depth: 2, setup: label =>
                 {
                     label.overflowMethod = UILabel.Overflow.ShrinkContent;
-                    label.SetDimensions(OutdoorEduArt.AnswerWidth - 36, OutdoorEduArt.AnswerHeight - 40);
+                    // One line's height: a long word shrinks rather than breaking in two.
+                    label.SetDimensions(OutdoorEduArt.AnswerWidth - 36, AnswerLineHeight);
                     mission.lbl_answers[slot] = label;
                 }))
                 .Button(mission, nameof(Mission_OutdoorEduCenter.OnClick_Answer), mission.lbl_answers[slot]!, nameof(UILabel.text)));
