@@ -15,29 +15,58 @@ public class IndoorEduPlayThroughTests
 
     [Theory]
     [MemberData(nameof(Buses))]
-    public void The_child_drives_the_target_bus_to_fifty_stars_and_hears_the_score(Mission_TargetSetting.Target bus)
+    public void The_child_steers_the_target_bus_to_the_fiftieth_star_and_hears_the_stamped_score(Mission_TargetSetting.Target bus)
     {
         using var run = new IndoorEduRun(bus, seed: 10 + (int)bus);
         var game = run.Game;
 
-        var intro = run.TapThroughLines();
-        Assert.Equal(4, intro.Count);
+        // Through the welcome, to the line that tells the child what to do.
+        Assert.Equal(game.Text("IndoorEdu_001"), game.ShownLine);
+        game.FinishLineAndTap();
+        game.Step();
+        game.FinishLineAndTap();
+        game.Step();
+        Assert.Equal(game.Text("IndoorEdu_003"), game.ShownLine);
+        Assert.Equal(IndoorEduNames.BackSprite(bus), run.Bus.spr_busback!.spriteName);
+
+        // The child has a go at once, while the line is still up: the bus waits for the road to start.
+        run.TapLeft();
+        run.TapRight();
+        run.TapRight();
+        game.Key(KeyCode.LeftArrow);
+        Assert.Equal(0, run.Bus.curPos);
+        Assert.DoesNotContain(game.Audio.Started, s => s.clip == IndoorEduSounds.IndoorEdu_Turn);
+
+        Assert.Equal(2, run.TapThroughLines().Count);
         Assert.Equal("Drive", run.RowId);
         Assert.True(run.Bus.isPlay);
         run.CountContacts();
 
         run.DriveToTheEnd();
-        Assert.Equal(50, run.Creator.curcount);
+
+        Assert.Equal(Mission_IndoorEduCenter.StarsPerRun, run.Creator.curcount);
+        int expected = run.Contacts.Aggregate(0, (score, points) => Math.Max(0, score + points));
         int score = run.Mission.score;
-        var line = game.Text("IndoorEdu_005").Replace("{[SCORE]}", score.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(line, game.ShownLine);
-        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), run.Stamp.lbl_score!.text);
-        Assert.True(run.Contacts.Count(p => p > 0) > 25, $"caught only {run.Contacts.Count(p => p > 0)} stars");
+        Assert.Equal(expected, score);
+        Assert.True(run.Contacts.Count(p => p > 0) >= 40, $"caught only {run.Contacts.Count(p => p > 0)} stars");
+        Assert.True(run.Contacts.Count(p => p < 0) <= 5, $"hit {run.Contacts.Count(p => p < 0)} obstacles");
+        string shown = score.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(shown, run.Stamp.lbl_score!.text);
+        Assert.Equal(shown, run.Mission.lbl_score!.text);
+        Assert.Equal(game.Text("IndoorEdu_005").Replace("{[SCORE]}", shown), game.ShownLine);
         Assert.False(run.Bus.isPlay);
-        Assert.Equal(2, run.TapThroughLines().Count);
+        Assert.Contains(game.Audio.Started, s => s.clip == IndoorEduSounds.IndoorEdu_Turn);
+
+        var outro = run.TapThroughLines();
+        Assert.Equal(new[] { game.Text("IndoorEdu_005").Replace("{[SCORE]}", shown), game.Text("IndoorEdu_006") }, outro);
         game.Step();
+
         Assert.Equal(1, run.Probe.calls);
         Assert.Empty(game.Missions);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal(["Mission started: Mission_IndoorEduCenter", "Mission ended: Mission_IndoorEduCenter"],
+            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
     }
 }

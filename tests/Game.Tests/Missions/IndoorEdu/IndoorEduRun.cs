@@ -1,18 +1,37 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 
 /// <summary>
-/// The lane runner in the real main scene, started through free play for a chosen bus, steered as a child
-/// would: the on-screen arrows and the arrow keys, towards the next star and away from obstacles.
+/// The lane runner in the real main scene, started through free play for a chosen bus, steered by a child's
+/// hands (<see cref="IndoorEduDriver"/>).
 /// </summary>
 public sealed class IndoorEduRun(Mission_TargetSetting.Target target, int seed = 1)
     : MissionRun<Mission_IndoorEduCenter>(IndoorEduNames.Mission, target, seed)
 {
+    IndoorEduDriver? _driver;
+    public IndoorEduDriver Driver => _driver ??= new IndoorEduDriver(Game, Mission);
     public Mission_IndoorEduCenter_BusControl Bus => Mission.busControl!;
     public Mission_IndoorEduCenter_StarCreator Creator => Mission.starCreator!;
     public StampScore Stamp => Mission.stampscore!;
+    public List<int> Contacts => Driver.Contacts;
+    public void CountContacts() => Driver.CountContacts();
+    public void TapLeft() => Driver.TapLeft();
+    public void TapRight() => Driver.TapRight();
+    public void DriveToTheEnd() => Driver.DriveToTheEnd();
+}
+
+/// <summary>
+/// Steers the lane runner as a child would: the on-screen arrows and the arrow keys in turn, towards the next
+/// star and away from obstacles, through the real hit-testing and key input.
+/// </summary>
+public sealed class IndoorEduDriver(GameHarness game, Mission_IndoorEduCenter mission)
+{
+    GameHarness Game => game;
+    Mission_IndoorEduCenter_BusControl Bus => mission.busControl!;
+    Mission_IndoorEduCenter_StarCreator Creator => mission.starCreator!;
 
     /// <summary>Every contact's points, in order, once <see cref="CountContacts"/> has been called.</summary>
     public List<int> Contacts { get; } = new();
@@ -24,8 +43,8 @@ public sealed class IndoorEduRun(Mission_TargetSetting.Target target, int seed =
         Bus.onScoring = points => { Contacts.Add(points); inner?.Invoke(points); };
     }
 
-    public void TapLeft() => Game.Tap(ScreenOf(IndoorEduNames.LeftButton));
-    public void TapRight() => Game.Tap(ScreenOf(IndoorEduNames.RightButton));
+    public void TapLeft() => Game.Tap(Game.ScreenOf(Game.Find(IndoorEduNames.LeftButton)));
+    public void TapRight() => Game.Tap(Game.ScreenOf(Game.Find(IndoorEduNames.RightButton)));
 
     int _presses;
 
