@@ -13,6 +13,8 @@ public class Mission_IndoorEduCenter_StarItem : Behaviour
     public bool alive;
     public TweenPosition? tweenPos;
     public AudioSource? audio;
+    // The fall's one finished entry, made once: items are dropped again and again for the whole run.
+    [NonCloned] EventDelegate? _death;
 
     public void Emit()
     {
@@ -27,7 +29,7 @@ public class Mission_IndoorEduCenter_StarItem : Behaviour
         tweenPos.ResetToBeginning();
         tweenPos.PlayForward();
         tweenPos.onFinished.Clear();
-        tweenPos.AddOnFinished(this, nameof(Death));
+        tweenPos.onFinished.Add(_death ??= new EventDelegate(this, nameof(Death)));
     }
 
     /// <summary>Ends the fall at its bottom (out of sight) at the tween's next step, and frees the item.</summary>
