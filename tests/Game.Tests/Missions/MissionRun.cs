@@ -76,5 +76,32 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
         Game.Release(to);
     }
 
+    /// <summary>
+    /// The end every play-through reaches: the script called <c>EndDialogue</c> once, the mission is gone, the
+    /// garage is back, nothing went wrong, and the log names the mission's start and end.
+    /// </summary>
+    public void AssertBackInTheGarage(string templateName)
+    {
+        Assert.Equal(1, Probe.calls);
+        Assert.Empty(Game.Missions);
+        Assert.False(Game.PM.IsRunUnderway);
+        Assert.Equal(1f, Game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(Game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal([$"Mission started: {templateName}", $"Mission ended: {templateName}"],
+            Game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+    }
+
     public void Dispose() => Game.Dispose();
+}
+
+/// <summary>The four buses, for a play-through of each.</summary>
+public static class MissionBuses
+{
+    public static TheoryData<Mission_TargetSetting.Target> All => new()
+    {
+        Mission_TargetSetting.Target.Mobu,
+        Mission_TargetSetting.Target.Kuvo,
+        Mission_TargetSetting.Target.Dibo,
+        Mission_TargetSetting.Target.Woba,
+    };
 }

@@ -5,16 +5,8 @@ namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 
 public class IndoorEduPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionBuses.All), MemberType = typeof(MissionBuses))]
     public void The_child_steers_the_target_bus_to_the_fiftieth_star_and_hears_the_stamped_score(Mission_TargetSetting.Target bus)
     {
         using var run = new IndoorEduRun(bus, seed: 10 + (int)bus);
@@ -61,12 +53,6 @@ public class IndoorEduPlayThroughTests
         Assert.Equal(new[] { game.Text("IndoorEdu_005").Replace("{[SCORE]}", shown), game.Text("IndoorEdu_006") }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_IndoorEduCenter", "Mission ended: Mission_IndoorEduCenter"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertBackInTheGarage(IndoorEduNames.Mission);
     }
 }

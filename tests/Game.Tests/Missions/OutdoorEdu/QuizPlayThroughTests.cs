@@ -4,16 +4,8 @@ namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 
 public class QuizPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionBuses.All), MemberType = typeof(MissionBuses))]
     public void The_child_answers_five_questions_once_wrong_then_right_and_the_stamp_says_75(Mission_TargetSetting.Target bus)
     {
         using var run = new MissionRun<Mission_OutdoorEduCenter>(OutdoorEduNames.Mission, bus, seed: 20 + (int)bus);
@@ -55,13 +47,7 @@ public class QuizPlayThroughTests
 
         Assert.Equal(2, run.TapThroughLines().Count);
         game.Step();
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_OutdoorEduCenter", "Mission ended: Mission_OutdoorEduCenter"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertBackInTheGarage(OutdoorEduNames.Mission);
     }
 
     [Fact]

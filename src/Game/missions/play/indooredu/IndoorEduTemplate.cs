@@ -12,7 +12,7 @@ namespace MobuGarage;
 /// </summary>
 public static class IndoorEduTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public const int StarCount = 7;
     public static readonly Vector2 ScoreBoardAt = new(0f, 318f);
     public static readonly Vector2 LeftButtonAt = new(-405f, -30f), RightButtonAt = new(405f, -30f);
@@ -40,25 +40,16 @@ public static class IndoorEduTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(IndoorEduNames.Mission, parent)
-            .Add<Mission_IndoorEduCenter>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(IndoorEduNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root<Mission_IndoorEduCenter>(IndoorEduNames.Mission, IndoorEduNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(IndoorEduSounds.BGM_IndoorEdu);
         mission.clip_finished = Clip(IndoorEduSounds.IndoorEdu_Finish);
 
-        root.Child(IndoorEduNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(IndoorEduNames.Background, b => b.Sprite(IndoorEduNames.BackgroundSprite)));
-
-        root.Child(IndoorEduNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade)
+        MissionTemplateParts.Background(root, mission, IndoorEduNames.PanelBG, IndoorEduNames.Background, IndoorEduNames.BackgroundSprite, depth, PanelFade);
+        MissionTemplateParts.Content(root, mission, IndoorEduNames.PanelContent, depth + 1, content => content
             .Child(IndoorEduNames.RoadFrame, f => f.Sprite(IndoorEduNames.FrameSprite))
             .Child(IndoorEduNames.PanelRoad, road => BuildRoad(road, depth + 2, mission))
             .Child("Panel_IndoorEdu_Controls", controls => BuildControls(controls, depth + 3, mission))
-            .Do(n => mission.stampscore = StampScoreView.Build(n.transform, depth + 6, StampAt.X, StampAt.Y)));
+            .Do(n => mission.stampscore = StampScoreView.Build(n.transform, depth + 6, StampAt.X, StampAt.Y)), PanelFade);
         return root.gameObject;
     }
 
@@ -217,14 +208,6 @@ public static class IndoorEduTemplate
     {
         t.duration = Mission_IndoorEduCenter_BusControl.TiltTime;
         t.method = TweenMethod.EaseOut;
-        t.enabled = false;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
         t.enabled = false;
     }
 }

@@ -7,12 +7,12 @@ namespace MobuGarage;
 /// The picture quiz's template "Prefabs/Missions/Mission_OutdoorEduCenter": the park behind everything; then the
 /// content: the question group (hidden until the first question) with the question on its plate, the picture in
 /// its frame with the O and X mark over it, and four big answer buttons, each passing its caption as it reads at
-/// the tap; and the score stamp. The mission comes before its script runner on the root, so the engine starts it
-/// first and the questions are drawn before the script's first row runs.
+/// the tap; and the score stamp. The mission comes before its script runner on the root
+/// (<see cref="MissionTemplateParts.Root{TMission}"/>), so its questions are drawn before the script's first row.
 /// </summary>
 public static class OutdoorEduTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     /// <summary>The mark holds, then fades before the next question comes (2.5 s after a right answer).</summary>
     public const float MarkHold = 0.9f, MarkFade = 0.5f;
     /// <summary>Right of the exit button, which the controller keeps in the top left corner.</summary>
@@ -34,23 +34,14 @@ public static class OutdoorEduTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(OutdoorEduNames.Mission, parent)
-            .Add<Mission_OutdoorEduCenter>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(OutdoorEduNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root<Mission_OutdoorEduCenter>(OutdoorEduNames.Mission, OutdoorEduNames.Script, parent, out var mission);
         mission.clip_O = Clip(OutdoorEduSounds.OutdoorEdu_Right);
         mission.clip_X = Clip(OutdoorEduSounds.OutdoorEdu_Wrong);
 
-        root.Child(OutdoorEduNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(OutdoorEduNames.Background, b => b.Sprite(OutdoorEduNames.BackgroundSprite)));
-
-        root.Child(OutdoorEduNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade)
+        MissionTemplateParts.Background(root, mission, OutdoorEduNames.PanelBG, OutdoorEduNames.Background, OutdoorEduNames.BackgroundSprite, depth, PanelFade);
+        MissionTemplateParts.Content(root, mission, OutdoorEduNames.PanelContent, depth + 1, content => content
             .Child(OutdoorEduNames.QnA, qna => BuildQuestionGroup(qna, mission))
-            .Do(n => mission.stampscore = StampScoreView.Build(n.transform, depth + 4, StampAt.X, StampAt.Y)));
+            .Do(n => mission.stampscore = StampScoreView.Build(n.transform, depth + 4, StampAt.X, StampAt.Y)), PanelFade);
         return root.gameObject;
     }
 
@@ -96,13 +87,5 @@ public static class OutdoorEduTemplate
                 }))
                 .Button(mission, nameof(Mission_OutdoorEduCenter.OnClick_Answer), mission.lbl_answers[slot]!, nameof(UILabel.text)));
         }
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }

@@ -49,23 +49,14 @@ public static class CarwashTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(CarwashNames.Mission, parent)
-            .Add<Mission_CarwashShop>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(CarwashNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root<Mission_CarwashShop>(CarwashNames.Mission, CarwashNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 
-        root.Child(CarwashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(CarwashNames.Background, b => b.Sprite(CarwashNames.BackgroundSprite)));
-
-        root.Child(CarwashNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, t => Fade(t)).Do(_ => mission.tween_panelContent = contentFade)
+        MissionTemplateParts.Background(root, mission, CarwashNames.PanelBG, CarwashNames.Background, CarwashNames.BackgroundSprite, depth, PanelFade);
+        MissionTemplateParts.Content(root, mission, CarwashNames.PanelContent, depth + 1, content => content
             .Child(CarwashNames.PanelBrushShower, p => mission.brushshower = BuildBrushShower(p, depth + 2))
             .Child(CarwashNames.PanelBrushControl, p => BuildBrushControl(p, depth + 3, mission.brushshower!))
-            .Child(CarwashNames.PanelWipe, p => mission.wipe = BuildWipe(p, depth + 4)));
+            .Child(CarwashNames.PanelWipe, p => mission.wipe = BuildWipe(p, depth + 4)), PanelFade);
         return root.gameObject;
     }
 
@@ -206,13 +197,5 @@ public static class CarwashTemplate
         e.speedMin = 5f; e.speedMax = 25f;
         e.shapeRadius = radius;
         e.startSize = 30f; e.endSize = 8f;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }
