@@ -20,6 +20,7 @@ public static class IndoorEduNames
     public const string BusBack = "IndoorEdu_Bus_Back";
     public const string StarBurst = "IndoorEdu_Burst_Star";
     public const string ObstacleBurst = "IndoorEdu_Burst_Obstacle";
+    public const string PanelControls = "Panel_IndoorEdu_Controls";
     public const string ScoreBoard = "IndoorEdu_ScoreBoard";
     public const string MiniBus = "IndoorEdu_MiniBus";
     public const string Score = "IndoorEdu_Score";

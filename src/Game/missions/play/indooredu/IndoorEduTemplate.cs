@@ -48,7 +48,7 @@ public static class IndoorEduTemplate
         MissionTemplateParts.Content(root, mission, IndoorEduNames.PanelContent, depth + 1, content => content
             .Child(IndoorEduNames.RoadFrame, f => f.Sprite(IndoorEduNames.FrameSprite))
             .Child(IndoorEduNames.PanelRoad, road => BuildRoad(road, depth + 2, mission))
-            .Child("Panel_IndoorEdu_Controls", controls => BuildControls(controls, depth + 3, mission))
+            .Child(IndoorEduNames.PanelControls, controls => BuildControls(controls, depth + 3, mission))
             .Do(n => mission.stampscore = StampScoreView.Build(n.transform, depth + 6, StampAt.X, StampAt.Y)), PanelFade);
         return root.gameObject;
     }
