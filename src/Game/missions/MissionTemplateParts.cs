@@ -14,7 +14,11 @@ public static class MissionTemplateParts
     public const float PanelFade = 0.5f;
     public const string SparkleSprite = "fx_sparkle";
 
-    /// <summary>The root named after the template, with the mission and its runner reading <paramref name="script"/>.</summary>
+    /// <summary>
+    /// The root named after the template, with the mission first and its runner reading <paramref name="script"/>
+    /// second: the engine starts them in that order, so a mission that gets ready when it starts (the quiz draws
+    /// its questions) is ready before the script's first row runs.
+    /// </summary>
     public static UiNode Root<TMission>(string name, string script, Transform? parent, out TMission mission) where TMission : Mission, new()
     {
         var root = Ui.Object(name, parent)
@@ -38,12 +42,26 @@ public static class MissionTemplateParts
         .Add<TweenAlpha>(out var fade, Fade)
         .Do(_ => wire(fade));
 
+    /// <summary>The background panel at <paramref name="depth"/>, hidden, holding the place's picture.</summary>
+    public static void Background(UiNode root, Mission mission, string panelName, string pictureName, string sprite, int depth, float fade = PanelFade) =>
+        root.Child(panelName, bg => bg.Panel(depth, alpha: 0f)
+            .Add<TweenAlpha>(out var tween, t => Fade(t, fade)).Do(_ => mission.tween_panelBG = tween)
+            .Child(pictureName, b => b.Sprite(sprite)));
+
+    /// <summary>The content panel at <paramref name="depth"/>, hidden; <paramref name="build"/> fills it.</summary>
+    public static void Content(UiNode root, Mission mission, string panelName, int depth, Action<UiNode> build, float fade = PanelFade) =>
+        root.Child(panelName, content => content.Panel(depth, alpha: 0f)
+            .Add<TweenAlpha>(out var tween, t => Fade(t, fade)).Do(_ => mission.tween_panelContent = tween)
+            .Do(build));
+
     /// <summary>A panel's fade in (played forward) and out (in reverse), still until played.</summary>
-    public static void Fade(TweenAlpha t)
+    public static void Fade(TweenAlpha t) => Fade(t, PanelFade);
+
+    public static void Fade(TweenAlpha t, float duration)
     {
         t.from = 0f;
         t.to = 1f;
-        t.duration = PanelFade;
+        t.duration = duration;
         t.enabled = false;
     }
 

@@ -37,13 +37,15 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
 
     public string TemplateName { get; }
 
-    public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1)
+    /// <param name="prepare">Runs once the main scene is up, before the mission is chosen (a fixture's data files, say).</param>
+    public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1, Action<GameHarness>? prepare = null)
     {
         TemplateName = templateName;
         Target = target;
         Game = new GameHarness(seed);
         SettingInfo.Instance.Save_TutorialState(true);
         Game.StartMain();
+        prepare?.Invoke(Game);
         var pm = Game.PM;
         int number = Array.IndexOf(pm.dialogue_missions, templateName);
         Assert.True(number >= 0, $"{templateName} is not in the controller's list");

@@ -6,7 +6,7 @@ namespace MobuGarage.Game.Tests.Missions.PickTrash;
 public class PickTrashPlayThroughTests
 {
     [Theory]
-    [MemberData(nameof(MissionEndChecks.Buses), MemberType = typeof(MissionEndChecks))]
+    [MemberData(nameof(TargetBuses.All), MemberType = typeof(TargetBuses))]
     public void The_child_drags_every_piece_into_the_bin_and_the_script_runs_to_its_end(Mission_TargetSetting.Target bus)
     {
         using var run = new PickTrashRun(bus);
@@ -52,7 +52,7 @@ public class PickTrashPlayThroughTests
         Assert.Equal(new[] { game.Text("PickTrash_004"), game.Text("PickTrash_005") }, outro);
         game.Step();
 
-        run.AssertBackInTheGarage(PickTrashNames.Mission);
+        run.AssertEndedInTheGarage();
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class PickTrashPlayThroughTests
         Assert.Equal(2, run.TapThroughLines().Count);
         game.Step();
 
-        run.AssertBackInTheGarage(PickTrashNames.Mission);
+        run.AssertEndedInTheGarage();
     }
 
     [Fact]

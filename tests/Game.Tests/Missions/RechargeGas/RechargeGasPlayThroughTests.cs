@@ -5,7 +5,7 @@ namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 public class RechargeGasPlayThroughTests
 {
     [Theory]
-    [MemberData(nameof(MissionEndChecks.Buses), MemberType = typeof(MissionEndChecks))]
+    [MemberData(nameof(TargetBuses.All), MemberType = typeof(TargetBuses))]
     public void The_child_parks_and_fills_up_the_target_bus_and_the_script_runs_to_its_end(Mission_TargetSetting.Target bus)
     {
         using var run = new RechargeGasRun(bus);
@@ -55,7 +55,7 @@ public class RechargeGasPlayThroughTests
         Assert.Equal(new[] { game.Text("RechargeGas_006"), game.Text("RechargeGas_007").Replace("{[TARGET_NAME]}", name) }, outro);
         game.Step();
 
-        run.AssertBackInTheGarage(RechargeGasNames.Mission);
+        run.AssertEndedInTheGarage();
     }
 
     [Fact]
@@ -92,6 +92,6 @@ public class RechargeGasPlayThroughTests
         Assert.Equal(2, run.TapThroughLines().Count);
         game.Step();
 
-        run.AssertBackInTheGarage(RechargeGasNames.Mission);
+        run.AssertEndedInTheGarage();
     }
 }
