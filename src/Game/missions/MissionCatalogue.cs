@@ -22,8 +22,8 @@ public static class MissionCatalogue
         new("Mission_CarwashShop", ArtStyle.Sky, MissionPictures.Carwash, new CarwashModule()),
         new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan),
         new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump),
-        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
-        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
+        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear, new EngineCleaningModule()),
+        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools, new ChangePartsModule()),
         new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
         new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
         new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
@@ -42,7 +42,7 @@ public static class MissionCatalogue
     /// </summary>
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
-        "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
+        "Mission_PickTrash", "Mission_RechargeGas",
         "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow",
         "Mission_HideAndSeek", "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
         "Mission_HiddenPictures", "Mission_MakeBus",
