@@ -32,7 +32,7 @@ public static class ChangePartsArt
         yield return new Drawing(ChangePartsNames.PlatformSprite, 560, 64, Platform);
         yield return new Drawing(ChangePartsNames.BoardSprite, 300, 400, Board);
         yield return new Drawing(ChangePartsNames.MarkSprite, 120, 40, Mark);
-        yield return new Drawing(ChangePartsNames.ControlBusSprite, 84, 60, c => BusSideArt.DrawWhole(c, ArtStyle.Buses[0], 2, 2, 80, Faces.Happy));
+        yield return new Drawing(ChangePartsNames.ControlBusSprite, 84, 60, ControlBus);
         yield return new Drawing(ChangePartsNames.UpSprite, 130, 130, c => ArrowButton(c, up: true));
         yield return new Drawing(ChangePartsNames.DownSprite, 130, 130, c => ArrowButton(c, up: false));
         yield return new Drawing(ChangePartsNames.TraySprite, TrayWidth, TrayHeight, Tray);
@@ -123,6 +123,19 @@ public static class ChangePartsArt
         c.Fill(shine, SKColors.White);
     }
 
+    /// <summary>Any bus at all: a plain white bus with blue windows, whichever bus is on the lift.</summary>
+    static void ControlBus(SKCanvas c)
+    {
+        using var body = Shapes.RoundRect(4, 8, 76, 38, 10);
+        c.ShapeGradient(body, SKColors.White, ArtStyle.Stone, 4);
+        for (int i = 0; i < 3; i++)
+        {
+            using var window = Shapes.RoundRect(12 + i * 20, 14, 14, 14, 4);
+            c.Fill(window, ArtStyle.Sky);
+        }
+        foreach (var x in new[] { 22f, 62f }) c.Ball(x, 48, 8, ArtStyle.Tyre, 3);
+    }
+
     static void ArrowButton(SKCanvas c, bool up)
     {
         ButtonArt.RoundFace(c, 65, 60, 56, up ? ArtStyle.Leaf : ArtStyle.Orange);
@@ -146,10 +159,11 @@ public static class ChangePartsArt
 
     static void Slot(SKCanvas c)
     {
+        // Light wells, so the dark parts (wiper, mirrors) stand out on them.
         using var well = Shapes.RoundRect(6, 6, SlotWidth - 12, SlotHeight - 12, 22);
-        c.Fill(well, ArtStyle.Shade(ArtStyle.Tomato, -0.35f));
-        using var shade = Shapes.RoundRect(12, 12, SlotWidth - 24, 16, 8);
-        c.Fill(shade, ArtStyle.Shadow);
+        c.Shape(well, ArtStyle.Cream, 4);
+        using var shade = Shapes.RoundRect(14, 12, SlotWidth - 28, 14, 7);
+        c.Fill(shade, ArtStyle.Sand);
     }
 
     // ---- the parts and their places, each on its own w×h grid ----

@@ -14,10 +14,13 @@ public static class EngineCleaningArt
     /// <summary>The inside of a pot in its own space (y up from its centre): where the paint stands.</summary>
     public const int PaintWidth = 112, PaintFull = 100, PaintPoured = 30, PaintBottom = -71;
 
-    public const int SyringeWidth = 420, SyringeHeight = 130;
+    /// <summary>The workbench picture; the pots stand on its top edge.</summary>
+    public const int BenchWidth = 1080, BenchHeight = 280;
+
+    public const int SyringeWidth = 364, SyringeHeight = 130;
     /// <summary>The syringe pictures cover x from <see cref="SyringeLeft"/> in the syringe's own space; their centre is at <see cref="SyringeCentreX"/>.</summary>
-    public const float SyringeLeft = -392f, SyringeCentreX = SyringeLeft + SyringeWidth / 2f;
-    public const float NeedleTip = -388f, BarrelLeft = -204f, BarrelRight = 8f, BarrelHalfHeight = 34f;
+    public const float SyringeLeft = -334f, SyringeCentreX = SyringeLeft + SyringeWidth / 2f;
+    public const float NeedleTip = -330f, BarrelLeft = -204f, BarrelRight = 8f, BarrelHalfHeight = 34f;
 
     public const int PlungerWidth = 220, PlungerHeight = 100;
     /// <summary>The plunger picture's centre, right of the liquid's front.</summary>
@@ -33,7 +36,7 @@ public static class EngineCleaningArt
         yield return new Drawing(EngineCleaningNames.DropSprite, 90, 100, Drop);
         yield return new Drawing(EngineCleaningNames.TickSprite, 64, 64, Tick);
         yield return new Drawing(EngineCleaningNames.PlateSprite, 460, 124, Plate);
-        yield return new Drawing(EngineCleaningNames.BenchSprite, 1080, 64, Bench);
+        yield return new Drawing(EngineCleaningNames.BenchSprite, BenchWidth, BenchHeight, Bench);
         yield return new Drawing(EngineCleaningNames.PipeSprite, 90, 160, Pipe);
         yield return new Drawing(EngineCleaningNames.FunnelSprite, CupWidth, CupHeight, Cup);
         yield return new Drawing(EngineCleaningNames.SyringeBackSprite, SyringeWidth, SyringeHeight, SyringeBack);
@@ -41,7 +44,7 @@ public static class EngineCleaningArt
         yield return new Drawing(EngineCleaningNames.PlungerSprite, PlungerWidth, PlungerHeight, Plunger);
     }
 
-    static readonly SKColor GlassTint = new(0xE6, 0xF7, 0xFF, 0x40);
+    static readonly SKColor GlassTint = new(0xE6, 0xF7, 0xFF, 0x1C);
     static readonly SKColor GlassEdge = new(0x9F, 0xDC, 0xF5);
 
     static void Pot(SKCanvas c)
@@ -110,13 +113,20 @@ public static class EngineCleaningArt
         }
     }
 
+    /// <summary>A workbench: the top the pots stand on and a cupboard below, down to the floor.</summary>
     static void Bench(SKCanvas c)
     {
-        using var top = Shapes.RoundRect(6, 6, 1068, 30, 12);
-        c.ShapeGradient(top, ArtStyle.Shade(ArtStyle.Wood, 0.25f), ArtStyle.Wood);
-        using var front = Shapes.RoundRect(18, 34, 1044, 24, 8);
-        c.Shape(front, ArtStyle.Cocoa, 5);
-        for (float x = 120; x < 1060; x += 220) c.Dot(x, 46, 5, ArtStyle.Shade(ArtStyle.Cocoa, -0.3f));
+        using var body = Shapes.RoundRect(24, 30, 1032, 250, 10);
+        c.ShapeGradient(body, ArtStyle.Shade(ArtStyle.Wood, 0.1f), ArtStyle.Shade(ArtStyle.Wood, -0.15f));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 44 + i * 254;
+            using var door = Shapes.RoundRect(x, 56, 232, 190, 14);
+            c.ShapeGradient(door, ArtStyle.Shade(ArtStyle.Wood, 0.2f), ArtStyle.Wood, 5);
+            c.Ball(i % 2 == 0 ? x + 206 : x + 26, 150, 9, ArtStyle.Sun, 4);
+        }
+        using var top = Shapes.RoundRect(6, 6, 1068, 34, 12);
+        c.ShapeGradient(top, ArtStyle.Shade(ArtStyle.Wood, 0.3f), ArtStyle.Cocoa);
     }
 
     static void Pipe(SKCanvas c)

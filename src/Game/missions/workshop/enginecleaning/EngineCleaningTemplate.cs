@@ -24,12 +24,14 @@ public static class EngineCleaningTemplate
     public static readonly Vector2 OrderAt = new(-90f, 285f);
     public const float OrderSpacing = 100f;
     public static readonly Vector2 TickOffset = new(30f, -30f);
-    public const float PotY = -40f, PotSpacing = 190f, BenchY = -128f;
+    public const float PotY = -40f, PotSpacing = 190f;
+    /// <summary>The bench's top, where the pots stand (a little above their bottoms, which sit on it).</summary>
+    public const float BenchTop = PotY - EngineCleaningArt.PotHeight / 2f + 12f;
     public const float PotPourTime = 0.9f;
 
-    public const float SyringeScale = 0.8f;
-    public static readonly Vector2 ChargeSyringeAt = new(300f, 100f);
-    public static readonly Vector2 VaccinationSyringeAt = new(320f, -10f);
+    public const float SyringeScale = 1f;
+    public static readonly Vector2 ChargeSyringeAt = new(380f, 120f);
+    public static readonly Vector2 VaccinationSyringeAt = new(325f, -10f);
     public const float LiquidMoveTime = 0.5f;
     public const int BandHeight = 56;
 
@@ -43,7 +45,7 @@ public static class EngineCleaningTemplate
     public const int StreamWidth = 22, StreamLength = 100;
     public const float StreamTime = 0.7f;
 
-    public static readonly Vector2 BusFrontAt = new(-170f, 10f);
+    public static readonly Vector2 BusFrontAt = new(-190f, 10f);
     public const float BusFrontScale = 0.8f;
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
@@ -104,7 +106,7 @@ public static class EngineCleaningTemplate
         step.spr_colorSlots = slots;
         step.spr_checkmarks = ticks;
 
-        panel.Child(EngineCleaningNames.Bench, b => b.At(0f, BenchY).Sprite(EngineCleaningNames.BenchSprite, depth: 1));
+        panel.Child(EngineCleaningNames.Bench, b => b.At(0f, BenchTop - EngineCleaningArt.BenchHeight / 2f + 6f).Sprite(EngineCleaningNames.BenchSprite, depth: 1));
         for (int i = 0; i < Samples.Length; i++)
         {
             var colour = Samples[i];
