@@ -4,23 +4,12 @@ namespace MobuGarage.Game.Tests.Missions.ChangeParts;
 
 public class ChangePartsPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
-    static IEnumerable<string> MissionLog(Harness.GameHarness game) =>
-        game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text);
-
     [Fact]
     public void The_first_line_opens_the_repair_shop_with_the_bus_on_the_lift_at_the_bottom_and_the_mark_red()
     {
         using var run = new ChangePartsRun(Mission_TargetSetting.Target.Woba);
         var game = run.Game;
-        game.StepSeconds(WorkshopLooks.PanelFade + 0.1f);
+        game.StepSeconds(WorkshopTemplate.PanelFade + 0.1f);
 
         Assert.Equal(game.Text("ChangeParts_001"), game.ShownLine);
         Assert.Equal(1f, game.PanelAlpha(ChangePartsNames.PanelBG));
@@ -41,7 +30,7 @@ public class ChangePartsPlayThroughTests
     }
 
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionPlay.Buses), MemberType = typeof(MissionPlay))]
     public void The_child_levels_the_lift_and_puts_every_part_back_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
     {
         using var run = new ChangePartsRun(bus);
@@ -101,7 +90,7 @@ public class ChangePartsPlayThroughTests
         Assert.False(game.PM.IsRunUnderway);
         Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_ChangeParts", "Mission ended: Mission_ChangeParts"], MissionLog(game));
+        Assert.Equal(["Mission started: Mission_ChangeParts", "Mission ended: Mission_ChangeParts"], MissionPlay.MissionLog(game));
     }
 
     [Fact]
@@ -112,30 +101,21 @@ public class ChangePartsPlayThroughTests
         var mission = Assert.IsType<Mission_ChangeParts>(game.CurrentMission);
         Assert.True(game.StepUntil(() => game.ShownLine != null, 2f));
 
-        TapLines(game);
+        MissionPlay.TapLines(game);
         var up = game.ScreenOf(game.Find(ChangePartsNames.ButtonUp));
         game.Press(up);
         game.Step(ChangePartsRun.FramesFor(1.2f) - 1);
         game.Release(up);
-        TapLines(game);
+        MissionPlay.TapLines(game);
         foreach (var part in ChangePartsArt.Parts)
             game.Drag(game.ScreenOf(game.Find(ChangePartsNames.Part + part.Key)), game.ScreenOf(game.Find(ChangePartsNames.Place + part.Key)));
         Assert.True(game.StepUntil(() => game.ShownLine != null, 2f));
-        TapLines(game);
+        MissionPlay.TapLines(game);
         game.Step();
 
-        var lines = MissionLog(game).ToList();
+        var lines = MissionPlay.MissionLog(game).ToList();
         Assert.Equal("Mission started: Mission_ChangeParts", lines[0]);
         Assert.Equal("Mission ended: Mission_ChangeParts", lines[1]);
         Assert.False(mission.IsAlive);
-    }
-
-    static void TapLines(Harness.GameHarness game)
-    {
-        for (int i = 0; i < 20 && game.ShownLine != null; i++)
-        {
-            game.FinishLineAndTap();
-            game.Step();
-        }
     }
 }

@@ -4,23 +4,12 @@ namespace MobuGarage.Game.Tests.Missions.EngineCleaning;
 
 public class EngineCleaningPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
-    static IEnumerable<string> MissionLog(Harness.GameHarness game) =>
-        game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text);
-
     [Fact]
     public void The_first_line_opens_the_repair_shop_with_its_music_and_the_order_shown_but_not_armed()
     {
         using var run = new EngineCleaningRun(Mission_TargetSetting.Target.Kuvo);
         var game = run.Game;
-        game.StepSeconds(WorkshopLooks.PanelFade + 0.1f);
+        game.StepSeconds(WorkshopTemplate.PanelFade + 0.1f);
 
         Assert.Equal(game.Text("EngineCleaning_001"), game.ShownLine);
         Assert.Equal(1f, game.PanelAlpha(EngineCleaningNames.PanelBG));
@@ -39,7 +28,7 @@ public class EngineCleaningPlayThroughTests
     }
 
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(MissionPlay.Buses), MemberType = typeof(MissionPlay))]
     public void The_child_mixes_the_colours_and_pushes_them_into_the_target_bus_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
     {
         using var run = new EngineCleaningRun(bus);
@@ -111,7 +100,7 @@ public class EngineCleaningPlayThroughTests
         Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
         Assert.False(run.Vaccination.IsAlive);
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_EngineCleaning", "Mission ended: Mission_EngineCleaning"], MissionLog(game));
+        Assert.Equal(["Mission started: Mission_EngineCleaning", "Mission ended: Mission_EngineCleaning"], MissionPlay.MissionLog(game));
     }
 
     static int CountEffects(Harness.GameHarness game, int from) =>
@@ -127,7 +116,7 @@ public class EngineCleaningPlayThroughTests
         var vaccination = mission.vaccination!;
         Assert.True(game.StepUntil(() => game.ShownLine != null, 2f));
 
-        TapLines(game);
+        MissionPlay.TapLines(game);
         for (int i = 0; i < 4; i++)
         {
             var colour = charge.spr_colorSlots[i].color;
@@ -135,25 +124,16 @@ public class EngineCleaningPlayThroughTests
             game.Tap(game.ScreenOf(pot.gameObject));
             game.StepSeconds(EngineCleaningRun.Lock + 0.1f);
         }
-        TapLines(game);
+        MissionPlay.TapLines(game);
         var syringe = game.Find(EngineCleaningNames.VaccinationSyringe);
         game.Press(game.ScreenOf(syringe));
         Assert.True(game.StepUntil(() => !vaccination.isPlay && game.ShownLine != null, 6f));
         game.Release(game.ScreenOf(syringe));
-        TapLines(game);
+        MissionPlay.TapLines(game);
         game.Step();
 
-        var lines = MissionLog(game).ToList();
+        var lines = MissionPlay.MissionLog(game).ToList();
         Assert.Equal("Mission started: Mission_EngineCleaning", lines[0]);
         Assert.Equal("Mission ended: Mission_EngineCleaning", lines[1]);
-    }
-
-    static void TapLines(Harness.GameHarness game)
-    {
-        for (int i = 0; i < 20 && game.ShownLine != null; i++)
-        {
-            game.FinishLineAndTap();
-            game.Step();
-        }
     }
 }

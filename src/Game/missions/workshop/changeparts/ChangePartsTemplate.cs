@@ -27,20 +27,10 @@ public static class ChangePartsTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(ChangePartsNames.Mission, parent)
-            .Add<Mission_ChangeParts>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(ChangePartsNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = WorkshopTemplate.Root<Mission_ChangeParts>(parent, ChangePartsNames.Mission, ChangePartsNames.Script, out var mission);
         mission.clip_bgm = Clip(ChangePartsSounds.BGM_ChangeParts);
-
-        root.Child(ChangePartsNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, WorkshopLooks.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(ChangePartsNames.Background, b => b.Sprite(ChangePartsNames.BackgroundSprite)));
-
-        root.Child(ChangePartsNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, WorkshopLooks.Fade).Do(_ => mission.tween_panelContent = contentFade)
+        WorkshopTemplate.Backdrop(root, mission, depth, ChangePartsNames.PanelBG, ChangePartsNames.Background, ChangePartsNames.BackgroundSprite);
+        WorkshopTemplate.Content(root, mission, depth + 1, ChangePartsNames.PanelContent, content => content
             .Child(ChangePartsNames.PanelLift, p => mission.lift = BuildLift(p, depth + 2))
             .Child(ChangePartsNames.PanelMatch, p => mission.match = BuildMatch(p, depth + 3))
             .Child(ChangePartsNames.DragRoot, d => d.Panel(depth + 4)));

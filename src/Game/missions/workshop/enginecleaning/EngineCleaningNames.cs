@@ -49,5 +49,4 @@ public static class EngineCleaningNames
     public const string SyringeBackSprite = "enginecleaning_syringe_back";
     public const string SyringeGlassSprite = "enginecleaning_syringe_glass";
     public const string PlungerSprite = "enginecleaning_plunger";
-    public const string SparkleSprite = "fx_sparkle";
 }

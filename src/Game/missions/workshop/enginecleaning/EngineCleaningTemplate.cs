@@ -61,20 +61,10 @@ public static class EngineCleaningTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(EngineCleaningNames.Mission, parent)
-            .Add<Mission_EngineCleaning>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(EngineCleaningNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = WorkshopTemplate.Root<Mission_EngineCleaning>(parent, EngineCleaningNames.Mission, EngineCleaningNames.Script, out var mission);
         mission.clip_bgm = Clip(EngineCleaningSounds.BGM_EngineCleaning);
-
-        root.Child(EngineCleaningNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, WorkshopLooks.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(EngineCleaningNames.Background, b => b.Sprite(EngineCleaningNames.BackgroundSprite)));
-
-        root.Child(EngineCleaningNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, WorkshopLooks.Fade).Do(_ => mission.tween_panelContent = contentFade)
+        WorkshopTemplate.Backdrop(root, mission, depth, EngineCleaningNames.PanelBG, EngineCleaningNames.Background, EngineCleaningNames.BackgroundSprite);
+        WorkshopTemplate.Content(root, mission, depth + 1, EngineCleaningNames.PanelContent, content => content
             .Child(EngineCleaningNames.PanelCharge, p => mission.charge = BuildCharge(p, depth + 2))
             .Child(EngineCleaningNames.PanelVaccination, p => mission.vaccination = BuildVaccination(p, depth + 5)));
         return root.gameObject;
@@ -199,7 +189,7 @@ public static class EngineCleaningTemplate
                 a.playOnAwake = false;
             })
             .Child(EngineCleaningNames.SyringeHighlight, h => h.At(190f, 0f)
-                .Add<ParticleEmitter>(out var glint, e => WorkshopLooks.Sparkles(e, 20, 80f)).Do(_ => step.particle_Highlight_Syringe = glint))
+                .Add<ParticleEmitter>(out var glint, e => WorkshopTemplate.Sparkles(e, 20, 80f)).Do(_ => step.particle_Highlight_Syringe = glint))
             .Do(_ => step.audio_vaccination = push));
         return step;
     }
