@@ -27,4 +27,18 @@ public static class MissionPlay
             game.Step();
         }
     }
+
+    /// <summary>
+    /// A free-play mission that has played its last row: <c>EndDialogue</c> came once, the mission is gone, the
+    /// garage is back, nothing went wrong, and the controller logged the mission's start and end.
+    /// </summary>
+    public static void AssertEndedOnceBackInGarage(GameHarness game, EndDialogueProbe probe, string template)
+    {
+        Assert.Equal(1, probe.calls);
+        Assert.Empty(game.Missions);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal([$"Mission started: {template}", $"Mission ended: {template}"], MissionLog(game));
+    }
 }

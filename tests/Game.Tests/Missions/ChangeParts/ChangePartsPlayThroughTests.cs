@@ -85,12 +85,7 @@ public class ChangePartsPlayThroughTests
         Assert.Equal(new[] { game.Text("ChangeParts_006"), game.Text("ChangeParts_007") }, run.TapThroughLines());
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_ChangeParts", "Mission ended: Mission_ChangeParts"], MissionPlay.MissionLog(game));
+        MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, ChangePartsNames.Mission);
     }
 
     [Fact]

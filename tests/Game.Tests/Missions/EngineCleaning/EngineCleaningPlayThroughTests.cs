@@ -94,13 +94,8 @@ public class EngineCleaningPlayThroughTests
         Assert.Equal(new[] { game.Text("EngineCleaning_007"), game.Text("EngineCleaning_008") }, run.TapThroughLines());
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
+        MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, EngineCleaningNames.Mission);
         Assert.False(run.Vaccination.IsAlive);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_EngineCleaning", "Mission ended: Mission_EngineCleaning"], MissionPlay.MissionLog(game));
     }
 
     static int CountEffects(Harness.GameHarness game, int from) =>
