@@ -199,6 +199,7 @@ public static class ChangePartsArt
         using var dash = SKPathEffect.CreateDash([14, 10], 0);
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = ArtStyle.White, PathEffect = dash, StrokeCap = SKStrokeCap.Round };
         c.DrawPath(shape, paint);
+        if (p.Key.StartsWith("mirror", StringComparison.Ordinal)) MirrorArm(c, p.Width, p.Height, p.Key == "mirror_left", Gap, 12);
     }
 
     static void Bumper(SKCanvas c, float w, float h)
@@ -234,32 +235,35 @@ public static class ChangePartsArt
         c.Ball(w / 2f, y + 14, 10, ArtStyle.Slate, 4);
     }
 
+    /// <summary>
+    /// A mirror head on an arm, drawn for the left side (the arm reaching down to the right, towards the bus) and
+    /// flipped for the right side, so the two read apart at a glance.
+    /// </summary>
     static SKPath MirrorHead(float w, float h, bool left)
     {
-        // A rounded head, wider at the top and leaning out from the bus.
         var p = new SKPath();
-        float lean = left ? -8 : 8;
-        p.MoveTo(w / 2 - 34 + lean, 10);
-        p.LineTo(w / 2 + 34 + lean, 10);
-        p.QuadTo(w / 2 + 40 + lean, 10, w / 2 + 38, 30);
-        p.LineTo(w / 2 + 30, h - 22);
-        p.QuadTo(w / 2 + 28, h - 10, w / 2 + 16, h - 10);
-        p.LineTo(w / 2 - 16, h - 10);
-        p.QuadTo(w / 2 - 28, h - 10, w / 2 - 30, h - 22);
-        p.LineTo(w / 2 - 38, 30);
-        p.QuadTo(w / 2 - 40 + lean, 10, w / 2 - 34 + lean, 10);
-        p.Close();
+        p.AddRoundRect(new SKRect(6, 8, w - 26, h - 30), 20, 20);
+        if (!left) p.Transform(SKMatrix.CreateScale(-1, 1, w / 2f, 0));
         return p;
+    }
+
+    static void MirrorArm(SKCanvas c, float w, float h, bool left, SKColor colour, float width)
+    {
+        c.Save();
+        if (!left) c.Scale(-1, 1, w / 2f, 0);
+        c.Line(w - 40, h - 40, w - 8, h - 10, colour, width);
+        c.Restore();
     }
 
     static void Mirror(SKCanvas c, float w, float h, bool left)
     {
+        MirrorArm(c, w, h, left, ArtStyle.Outline, 18);
+        MirrorArm(c, w, h, left, ArtStyle.Slate, 9);
         using var head = MirrorHead(w, h, left);
         c.ShapeGradient(head, ArtStyle.Steel, ArtStyle.Slate);
-        using var glass = Shapes.RoundRect(w / 2 - 24, 22, 48, h - 48, 14);
+        var b = head.Bounds;
+        using var glass = Shapes.RoundRect(b.Left + 10, b.Top + 10, b.Width - 20, b.Height - 20, 12);
         c.ShapeGradient(glass, ArtStyle.Glass, ArtStyle.Sky, 4);
-        // The shine leans the way the mirror looks, so left and right read apart.
-        float s = left ? -1 : 1;
-        c.Line(w / 2 + s * 12, 34, w / 2 - s * 6, 70, SKColors.White.WithAlpha(210), 7);
+        c.Line(b.MidX + 8, b.Top + 22, b.MidX - 8, b.Top + 52, SKColors.White.WithAlpha(210), 7);
     }
 }

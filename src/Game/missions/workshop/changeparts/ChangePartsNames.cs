@@ -27,6 +27,7 @@ public static class ChangePartsNames
     public const string Places = "ChangeParts_Places";
     public const string Place = "ChangeParts_Place_";
     public const string Part = "ChangeParts_Part_";
+    public const string OtherHeadlight = "ChangeParts_Headlight_Right";
     public const string Tray = "ChangeParts_Tray";
     public const string Slot = "ChangeParts_Slot_";
     public const string DragRoot = "Panel_ChangeParts_DragRoot";

@@ -89,6 +89,10 @@ public static class ChangePartsTemplate
         var bounce = Clip(ChangePartsSounds.ChangeParts_NotMatch);
         panel.Child(ChangePartsNames.Places, places => places.At(MatchBusAt.X, MatchBusAt.Y).Do(n =>
         {
+            // The other headlight is not a part, but drawn like the one that is, so the placed pair matches.
+            var headlight = ChangePartsArt.Parts.Single(p => p.Key == "headlight");
+            n.Child(ChangePartsNames.OtherHeadlight, h => h.At(-headlight.At.X, headlight.At.Y)
+                .Sprite(ChangePartsNames.PartSprite(headlight.Key), depth: headlight.Depth + 1));
             foreach (var part in ChangePartsArt.Parts)
             {
                 var touch = part.Touch;
