@@ -22,8 +22,8 @@ public static class MissionCatalogue
         new("Mission_CarwashShop", ArtStyle.Sky, MissionPictures.Carwash, new CarwashModule()),
         new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan, new PickTrashModule()),
         new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump, new RechargeGasModule()),
-        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
-        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
+        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear, new EngineCleaningModule()),
+        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools, new ChangePartsModule()),
         new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre, new ChangeTireModule()),
         new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes, new IndoorEduModule()),
         new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors, new OutdoorEduModule()),
@@ -42,8 +42,6 @@ public static class MissionCatalogue
     /// </summary>
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
-        "Mission_EngineCleaning",
-        "Mission_ChangeParts",
         "Mission_MemoryGame",
         "Mission_HiddenPictures",
         "Mission_MakeBus",
