@@ -126,6 +126,28 @@ public class FreePlayTests
     }
 
     [Fact]
+    public void A_mission_the_game_does_not_have_asks_for_no_ad_and_starts_nothing()
+    {
+        using var game = Garage(out var played, new Published { Reward = true });
+        game.PM.dialogue_missions = new[] { "Test_A", "Mission_NotBuilt" };
+        game.PM.OnClick_FreePlayOpen();
+        game.PM.OnClick_FreePlay("1");
+        game.Step();
+
+        Assert.Null(game.Network.OnScreen);
+        Assert.Null(game.Admob.rewardCallback);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Null(game.ShownMessage);
+        Assert.True(game.Logged("Mission template not found: Prefabs/Missions/Mission_NotBuilt"));
+        // The one that exists still plays behind its ad.
+        game.PM.OnClick_FreePlay("0");
+        Assert.IsType<TestRewardedAd>(game.Network.OnScreen);
+        Assert.True(game.StepUntil(() => game.PM.IsRunUnderway, TestAdNetwork.RewardSeconds + 1f));
+        game.Step();
+        Assert.Equal(new[] { "Test_A" }, played);
+    }
+
+    [Fact]
     public void A_reward_that_arrives_after_another_run_has_started_changes_nothing()
     {
         using var game = Garage(out var played, new Published { Reward = true });
