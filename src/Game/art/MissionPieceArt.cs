@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace MobuGarage;
 
 /// <summary>
-/// Pictures the play missions ask for by name: each bus from behind ("img_{key}_back", 240×220) and as a
+/// Pictures the play missions ask for by name: each bus from behind ("img_{key}_back", 100×92, shown enlarged) and as a
 /// path-finding token ("img_{key}_PathFind", 160×120), the memory cards, the quiz marks and the path icons.
 /// </summary>
 public static class MissionPieceArt
@@ -12,7 +12,8 @@ public static class MissionPieceArt
     {
         foreach (var look in ArtStyle.Buses)
         {
-            yield return new Drawing($"img_{look.Key}_back", 240, 220, c => Back(c, look));
+            // Shown at 2.5 times its size (the memory game), so the picture is that much smaller than its drawing.
+            yield return new Drawing($"img_{look.Key}_back", 100, 92, c => { c.Scale(100f / 240f); Back(c, look); });
             yield return new Drawing($"img_{look.Key}_PathFind", 160, 120, c => BusSideArt.DrawWhole(c, look, 8, 6, 144, Faces.Happy));
         }
         yield return new Drawing("card_back", 180, 240, CardBack);

@@ -31,7 +31,7 @@ public static class MissionCatalogue
         new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush, new HideAndSeekModule()),
         new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint),
         new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
-        new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
+        new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards, new MemoryGameModule()),
         new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier),
         new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
     ];
@@ -44,7 +44,7 @@ public static class MissionCatalogue
     [
         "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
         "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter",
-        "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
+        "Mission_Coloring", "Mission_PathFind",
         "Mission_HiddenPictures", "Mission_MakeBus",
     ];
 
