@@ -33,7 +33,7 @@ public static class MissionCatalogue
         new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
         new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards, new MemoryGameModule()),
         new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier, new HiddenPicturesModule()),
-        new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
+        new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus, new MakeBusModule()),
     ];
 
     /// <summary>
@@ -45,7 +45,6 @@ public static class MissionCatalogue
         "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
         "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter",
         "Mission_Coloring", "Mission_PathFind",
-        "Mission_MakeBus",
     ];
 
     /// <summary>Drawings and sounds that several workshop missions share (bus fronts and their wipe layer).</summary>
