@@ -12,6 +12,8 @@ public class Mission_HiddenPictures : Mission
     public Mission_HiddenPictures_Stage[] stages = [];
     public List<Mission_HiddenPictures_Stage> randomStageList = new();
     public AudioClip? clip_bgm;
+    /// <summary>Whether each step has reported its end: a step ends once, however often it is armed.</summary>
+    readonly bool[] _reported = new bool[2];
 
     protected override void Awake() => GetRandomStage();
 
@@ -52,8 +54,14 @@ public class Mission_HiddenPictures : Mission
     public void Play_Mission002() => PlayStep(1, OnFinished_Mission002, nameof(OnFinished_Mission002));
     public void Hide_Mission002() => HideStep(1);
 
-    public void OnFinished_Mission001() => dialogueManager?.Next();
-    public void OnFinished_Mission002() => dialogueManager?.Next();
+    public void OnFinished_Mission001() => Report(0);
+    public void OnFinished_Mission002() => Report(1);
+
+    void Report(int index)
+    {
+        _reported[index] = true;
+        dialogueManager?.Next();
+    }
 
     /// <summary>Resets the counts, not the found marks, and shows the stage.</summary>
     void ShowStep(int index)
@@ -68,11 +76,12 @@ public class Mission_HiddenPictures : Mission
     /// <summary>
     /// Arms the stage's report. A stage already finished (or missing) would never report and would strand the
     /// script, so it reports now: through a timed call in this frame, so that the runner first finishes the row
-    /// that waits, and only once, since the stage's own report is left unset.
+    /// that waits. A step that has reported is not armed again, so it ends once.
     /// </summary>
     void PlayStep(int index, Action report, string reportName)
     {
         var stage = Step(index);
+        if (_reported[index]) return;
         if (stage != null && stage.foundCount < stage.objCount)
         {
             stage.onFinished = report;
