@@ -24,6 +24,12 @@ public sealed class Texture2D : IAsset
         _pixels = new Color32[width * height];
     }
 
+    /// <summary>A texture from PNG, JPEG or WebP bytes within <paramref name="limits"/>; none (never an exception) when they do not decode.</summary>
+    public static Texture2D? LoadImage(byte[]? data, PngLimits? limits = null) => PngDecoder.Decode(data, limits);
+
+    /// <summary>The texels as an 8-bit RGBA PNG file.</summary>
+    public byte[] EncodeToPNG() => PngEncoder.Encode(this);
+
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
     /// <summary>The texels themselves, without a copy (rows from the top).</summary>
     public Span<Color32> Pixels => _pixels;

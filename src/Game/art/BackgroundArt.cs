@@ -30,7 +30,13 @@ public static class BackgroundArt
         var tower = ArtLibraryDrawing("garage_clocktower");
         tower(c);
         c.Restore();
-        c.Save(); c.Translate(620 + GarageArt.TowerClockCentre.X - 100, GarageArt.TowerClockCentre.Y - 100); ArtLibraryDrawing("garage_clock_face")(c); c.Restore();
+        // The face as the garage shows it; the hands are live widgets over the picture, as in the garage.
+        c.Save();
+        c.Translate(620 + GarageArt.TowerClockCentre.X, GarageArt.TowerClockCentre.Y);
+        c.Scale(GarageArt.ClockScaleOnTower);
+        c.Translate(-GarageArt.ClockSize / 2f, -GarageArt.ClockSize / 2f);
+        ArtLibraryDrawing("garage_clock_face")(c);
+        c.Restore();
         c.Save(); c.Translate(620 + GarageArt.TowerDoorCentre.X - 75, GarageArt.TowerDoorCentre.Y - 105); ArtLibraryDrawing("garage_clocktower_door")(c); c.Restore();
         BusSideArt.DrawWhole(c, ArtStyle.Buses[0], 140, 450, 300);
         BusSideArt.DrawWhole(c, ArtStyle.Buses[2], 1160, 450, 300);

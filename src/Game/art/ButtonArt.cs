@@ -208,9 +208,10 @@ public static class ButtonArt
         using var star2 = Shapes.Star(340, 180, 12, 0.45f);
         c.Shape(star1, ArtStyle.Sun, 3);
         c.Shape(star2, ArtStyle.Sun, 3);
-        BusSideArt.DrawWhole(c, ArtStyle.Buses[0], 32, 54, 200, Faces.Happy);
-        c.Ball(290, 110, 58, ArtStyle.White);
-        using var play = Shapes.PlayTriangle(296, 110, 64);
+        // Mobu a little smaller and the disc clear of the bus's front, so nothing hides its face.
+        BusSideArt.DrawWhole(c, ArtStyle.Buses[0], 22, 62, 184, Faces.Happy);
+        c.Ball(288, 110, 56, ArtStyle.White);
+        using var play = Shapes.PlayTriangle(294, 110, 62);
         c.Shape(play, ArtStyle.Yes, 5);
     }
 

@@ -13,6 +13,10 @@ public static class GarageArt
 
     /// <summary>On the tower picture: where the clock face's centre and the door's centre go.</summary>
     public static readonly SKPoint TowerClockCentre = new(180, 170), TowerDoorCentre = new(180, 448);
+    /// <summary>How far the doorway reaches below the door's centre on the tower picture (its foot).</summary>
+    public const float DoorwayBelowCentre = 102f;
+    /// <summary>The clock face and its hands are shown at this scale on the tower, wherever the tower is drawn.</summary>
+    public const float ClockScaleOnTower = 0.78f;
 
     public static IEnumerable<Drawing> Drawings()
     {
@@ -84,7 +88,7 @@ public static class GarageArt
         c.Stroke(body, ArtStyle.Outline, ArtStyle.OutlineWidth);
         c.Ball(TowerClockCentre.X, TowerClockCentre.Y, 112, ArtStyle.Sun);
         using var doorway = new SKPath();
-        doorway.AddRoundRect(SKRect.Create(TowerDoorCentre.X - 82, TowerDoorCentre.Y - 112, 164, 214), 70, 70);
+        doorway.AddRoundRect(SKRect.Create(TowerDoorCentre.X - 82, TowerDoorCentre.Y - 112, 164, 112 + DoorwayBelowCentre), 70, 70);
         c.Shape(doorway, ArtStyle.Cream);
         using var dark = Shapes.RoundRect(TowerDoorCentre.X - 70, TowerDoorCentre.Y - 100, 140, 200, 60);
         c.Shape(dark, new SKColor(0x4A, 0x3F, 0x5E), 4);

@@ -6,11 +6,15 @@ namespace MobuGarage;
 /// <summary>
 /// The garage background with the event button and the clock tower. The event button asks the controller for
 /// an event; the controller calls <see cref="TowerClock_Zoom"/>, which opens the tower door and, 6 s later,
-/// turns the zoom back and has the controller start the first mission.
+/// turns the zoom back and has the controller start the first mission. One zoom owns the picture at a time:
+/// a new zoom replaces the end of an earlier one, and <see cref="CancelZoom"/> (a run left during the zoom)
+/// drops it and brings the garage back to rest.
 /// </summary>
 public class Background_MainGarage : Behaviour
 {
     public const string ClockDoorState = "ClockDoorAnimation";
+    /// <summary>The clock tower's animator at rest, door shut.</summary>
+    public const string ClockRestState = "Idle";
     public const float ZoomSeconds = 6f;
 
     ProcessManager? pm;
@@ -26,9 +30,38 @@ public class Background_MainGarage : Behaviour
 
     public void TowerClock_Zoom()
     {
-        ClockAni?.Play(ClockDoorState);
+        // The end of an earlier zoom (of a run the child left) would turn this one back early.
+        CancelInvoke(nameof(TowerClock_Zoom_Finished));
+        // From the top, also while the door of an earlier zoom is still open.
+        ClockAni?.Play(ClockDoorState, -1, 0f);
         Invoke(nameof(TowerClock_Zoom_Finished), ZoomSeconds);
     }
+
+    /// <summary>Drops the zoom under way: its end never comes, the door shuts and the view zooms back out.</summary>
+    public void CancelZoom()
+    {
+        CancelInvoke(nameof(TowerClock_Zoom_Finished));
+        ClockAni?.Play(ClockRestState);
+        foreach (var tween in tweens_zoom)
+            if (tween != null && (tween.enabled || tween.tweenFactor > 0f)) tween.PlayReverse();
+    }
+
+    /// <summary>Puts the view back at rest at once (for a return that happens under the transition's cover).</summary>
+    public void SettleZoom()
+    {
+        CancelInvoke(nameof(TowerClock_Zoom_Finished));
+        ClockAni?.Play(ClockRestState);
+        foreach (var tween in tweens_zoom)
+        {
+            if (tween == null) continue;
+            tween.enabled = false;
+            tween.tweenFactor = 0f;
+            tween.Sample(0f, true);
+        }
+    }
+
+    /// <summary>The garage shows its own picture: not zoomed in, not zooming.</summary>
+    public bool IsAtRest => tweens_zoom.TrueForAll(t => t == null || (!t.enabled && t.tweenFactor <= 0f));
 
     public void TowerClock_Zoom_Finished()
     {

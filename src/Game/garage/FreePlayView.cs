@@ -13,6 +13,8 @@ public static class FreePlayView
     public const string TitleKey = "UIText_FreePlayTitle";
     public const float CellSpacing = 300f;
     const int ViewWidth = 1160, ViewHeight = 420, CellDepth = 10;
+    const int WindowWidth = 1220, WindowHeight = 560;
+    const float WindowY = -10f, CloseX = 575f, CloseY = 250f, CloseReach = 56f;
     // The pictures at their full size, which the centred cell shows.
     const int FrameWidth = 300, FrameHeight = 346;
     // The caption sits in the card's white lower band, below the picture's box.
@@ -28,8 +30,10 @@ public static class FreePlayView
     public static UIPanel Build(Transform uiRoot, ProcessManager pm)
     {
         Ui.Object(GarageNames.PanelFreePlay, uiRoot).Panel(GarageNames.FreePlayDepth, alpha: 0f).Keep(out UIPanel panel)
+            // On narrow screens the window shrinks to stay inside the screen, its close button with it.
+            .Add<SafeAreaFit>(f => f.Reach(-WindowWidth / 2f, CloseX + CloseReach, WindowY - WindowHeight / 2f, CloseY + CloseReach))
             .Child("FreePlay_Blocker", b => GarageView.TouchBlocker(b))
-            .Child("FreePlay_Window", w => w.At(0, -10).Sprite("panel_freeplay", depth: 1).Size(1220, 560))
+            .Child("FreePlay_Window", w => w.At(0, WindowY).Sprite("panel_freeplay", depth: 1).Size(WindowWidth, WindowHeight))
             .Child("FreePlay_Title", l => l.At(0, TitleY).Label("", 46, White, depth: 3, setup: Outlined)
                 .Add<Localization_UILabel>(k => k.key = TitleKey))
             .Child(GarageNames.FreePlayScrollView, sv => sv.At(0, CarouselY).Panel(GarageNames.FreePlayDepth + 1).Clip(ViewWidth, ViewHeight)
@@ -47,7 +51,7 @@ public static class FreePlayView
                             n.Child(GarageNames.FreePlayCell(i), cell => Cell(cell, pm, clip, names[number], number));
                         }
                     })))
-            .Child(GarageNames.ButtonFreePlayClose, b => GarageView.TapButton(b.At(575, 250).Sprite("btn_close", depth: 4), pm, nameof(ProcessManager.OnClick_FreePlayClose)));
+            .Child(GarageNames.ButtonFreePlayClose, b => GarageView.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 4), pm, nameof(ProcessManager.OnClick_FreePlayClose)));
         return panel;
     }
 

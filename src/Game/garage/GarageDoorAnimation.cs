@@ -8,7 +8,7 @@ namespace MobuGarage;
 /// </summary>
 public static class GarageDoorAnimation
 {
-    public const string Rest = "Idle";
+    public const string Rest = Background_MainGarage.ClockRestState;
     public const string DoorPath = GarageNames.Zoom + "/" + GarageNames.ClockTower + "/" + GarageNames.Door;
     const string Closed = "garage_clocktower_door", Open = "garage_clocktower_door_open";
 

@@ -21,7 +21,7 @@ public static class GarageView
 
     public const float ZoomScale = 2.2f;
     public const float ZoomSeconds = 2.5f;
-    const float ClockScale = 0.78f;
+    const float ClockScale = GarageArt.ClockScaleOnTower;
     const float BusScale = 0.5f, BusRowY = -118f;
     static readonly float[] BusX = { -555f, -320f, 320f, 555f };
 
@@ -38,6 +38,13 @@ public static class GarageView
         pm.panel_mainUI = BuildMainUI(uiRoot, pm, pm.bg_MainGarage, setting, book);
         pm.panel_freePlay = FreePlayView.Build(uiRoot, pm);
         pm.stickerEarn = StickerEarnView.Build(uiRoot, book.spr_newmark);
+
+        var layout = pm.bg_MainGarage.gameObject.AddComponent<GarageSafeLayout>();
+        layout.settingsButton = pm.panel_mainUI.transform.Find(GarageNames.ButtonSetting);
+        var zoom = pm.bg_MainGarage.transform.Find(GarageNames.Zoom);
+        layout.sign = zoom?.Find(GarageNames.Sign);
+        layout.buses = ArtStyle.Buses.Select(look => zoom?.Find(GarageNames.Buses + "/" + GarageNames.Bus(look.Key))).OfType<Transform>().ToArray();
+        layout.LayOut();
     }
 
     static Background_MainGarage BuildHub(Transform uiRoot)
@@ -120,7 +127,7 @@ public static class GarageView
                 .Child(GarageNames.NewMark, m => m.At(52, 62).Sprite("sticker_newmark", depth: 4).Alpha(0f)
                     .Do(n => book.spr_newmark = n.gameObject.GetComponent<UISprite>())
                     .Add<TweenScale>(t => { t.from = Vector3.One; t.to = new Vector3(1.15f, 1.15f, 1f); t.duration = 0.5f; t.style = TweenStyle.PingPong; })))
-            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-570, 292).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
+            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_settings", GarageExtraArt.SettingsClick)));
         return mainUI;
     }

@@ -30,8 +30,10 @@ public static class StickerBookView
                 book.maxpage = 5;
                 book.curpage = 1;
             })
+            // On narrow screens the whole book shrinks to stay inside the screen, its close button with it.
+            .Add<SafeAreaFit>(f => f.Reach(-CoverWidth / 2f, CloseX + CloseReach, CoverY - CoverHeight / 2f, CloseY + CloseReach))
             .Child("StickerBook_Blocker", b => GarageView.TouchBlocker(b, 0.6f))
-            .Child("StickerBook_Cover", c => CoverWithoutRings(c.At(0, -8)))
+            .Child("StickerBook_Cover", c => CoverWithoutRings(c.At(0, CoverY)))
             .Child(GarageNames.StickerArea, area => area.At(PageCentre.X, PageCentre.Y)
                 .Add<UIWidget>(w => { w.SetDimensions(PageWidth, PageHeight); w.depth = -40; })
                 .Collider()
@@ -80,7 +82,7 @@ public static class StickerBookView
                     book.lbl_page = label;
                 }))
                 .Child(GarageNames.ButtonNextPage, b => GarageView.TapButton(b.At(PageCentre.X + 200, -284).Scale(0.8f).Sprite("btn_arrow_right", depth: 1), book, nameof(StickerBookWindow.OnClick_NextPage)))
-                .Child(GarageNames.ButtonStickerBookClose, b => GarageView.TapButton(b.At(585, 318).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
+                .Child(GarageNames.ButtonStickerBookClose, b => GarageView.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
         return book;
     }
 
@@ -88,6 +90,9 @@ public static class StickerBookView
     // page hid all but the ends of the rings, which showed as stray grey pills above and below it. The cover is
     // therefore shown as its two outer parts, meeting where the rings were (a stretch of 3 % no one sees).
     const int CoverWidth = 1240, CoverHeight = 690;
+    const float CoverY = -7f;
+    /// <summary>The close button on the cover's top-right corner, wholly inside a 16:9 screen.</summary>
+    const float CloseX = 566f, CloseY = 292f, CloseReach = 56f;
     const float RingsFrom = 0.485f, RingsTo = 0.515f;
 
     static void CoverWithoutRings(UiNode cover)

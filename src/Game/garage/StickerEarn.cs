@@ -23,7 +23,6 @@ public class StickerEarn : Behaviour
 
     public void ShowEarnEffect(Action? onFinished)
     {
-        if (spr_newmark != null) spr_newmark.alpha = 1f;
         Show();
         if (!AudioFX_Manager.Instance.mute && audio != null)
         {
@@ -31,15 +30,30 @@ public class StickerEarn : Behaviour
             audio.Play();
         }
         var file = StickerInfo.Instance.EarnSticker(curSlot * 170 - 170);
-        // With nothing earned (an empty sticker table) the panel keeps its last picture; the reward still ends.
-        if (spr_earnSticker != null && file != null)
+        // With nothing earned (an empty sticker table) there is nothing new to mark and no picture to show:
+        // the last reward's sticker must not pass for a new one. The reward still ends as usual.
+        if (file != null && spr_newmark != null) spr_newmark.alpha = 1f;
+        if (spr_earnSticker != null)
         {
-            spr_earnSticker.spriteName = file;
-            spr_earnSticker.MakePixelPerfect();
-            spr_earnSticker.transform.localScale = new Vector3(PictureScale, PictureScale, PictureScale);
+            spr_earnSticker.alpha = file != null ? 1f : 0f;
+            if (file != null)
+            {
+                spr_earnSticker.spriteName = file;
+                spr_earnSticker.MakePixelPerfect();
+                spr_earnSticker.transform.localScale = new Vector3(PictureScale, PictureScale, PictureScale);
+            }
         }
         this.onFinished = onFinished;
         Invoke(nameof(ShowEarnEffect_Finished), Duration);
+    }
+
+    /// <summary>Ends a reward of a run the child left: the panel hides, and the 4 s end never comes.</summary>
+    public void CancelEarnEffect()
+    {
+        if (!IsInvoking(nameof(ShowEarnEffect_Finished))) return;
+        CancelInvoke(nameof(ShowEarnEffect_Finished));
+        Hide();
+        onFinished = null;
     }
 
     public void ShowEarnEffect_Finished()

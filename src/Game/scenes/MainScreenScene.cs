@@ -14,6 +14,8 @@ public static class MainScreenScene
 {
     public const string Name = MainScreenNames.SceneName;
 
+    const float ExitButtonX = -420f, ExitButtonY = 270f, ExitButtonReach = 64f;
+
     public static void Register(GameRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
     /// <summary>Builds the scene; returns the controller with every field wired.</summary>
@@ -57,7 +59,9 @@ public static class MainScreenScene
         pm.panel_Mission = missionPanel;
 
         Ui.Object(MainScreenNames.PanelMissionCancel, uiRoot).Panel(MainScreenNames.MissionCancelDepth, alpha: 0f).Keep(out UIPanel cancel)
-            .Child(MainScreenNames.ButtonMissionCancel, b => b.At(-420, 270).Sprite("btn_exit", depth: 1)
+            // Whole on a 4:3 screen too: there it moves in (and shrinks a touch) from the left edge.
+            .Add<SafeAreaFit>(f => f.Reach(ExitButtonX - ExitButtonReach, 0f, 0f, ExitButtonY + ExitButtonReach))
+            .Child(MainScreenNames.ButtonMissionCancel, b => b.At(ExitButtonX, ExitButtonY).Sprite("btn_exit", depth: 1)
                 .Button(pm, nameof(ProcessManager.OnClick_MissionCancel)).Add<UIAudio>(a => a.clip = tap));
         pm.panel_missionCancel = cancel;
 

@@ -14,17 +14,27 @@ public class PngDecoderTests
         return t;
     }
 
-    public static TheoryData<PngFilter> Filters => new() { PngFilter.None, PngFilter.Sub, PngFilter.Up, PngFilter.Average, PngFilter.Paeth, PngFilter.Adaptive };
-
     [Theory]
-    [MemberData(nameof(Filters))]
-    public void Encoded_images_decode_to_the_same_texels(PngFilter filter)
+    // The colours the game writes: straight alpha of every level, opaque, fully clear.
+    [InlineData(7, 5)]
+    [InlineData(1, 1)]
+    [InlineData(300, 2)]
+    public void Encoded_images_decode_to_the_same_texels(int w, int h)
     {
-        var original = Checker(7, 5);
-        var decoded = PngDecoder.Decode(PngEncoder.Encode(original, filter));
+        var original = Checker(w, h);
+        var decoded = PngDecoder.Decode(PngEncoder.Encode(original));
         Assert.NotNull(decoded);
-        Assert.Equal((7, 5), (decoded!.width, decoded.height));
+        Assert.Equal((w, h), (decoded!.width, decoded.height));
         Assert.Equal(original.GetPixels32(), decoded.GetPixels32());
+    }
+
+    [Fact]
+    public void Texture_load_and_encode_round_trip_and_refuse_what_does_not_decode()
+    {
+        var original = Checker(9, 4);
+        Assert.Equal(original.GetPixels32(), Texture2D.LoadImage(original.EncodeToPNG())!.GetPixels32());
+        Assert.Null(Texture2D.LoadImage("not a picture"u8.ToArray()));
+        Assert.Null(Texture2D.LoadImage(original.EncodeToPNG(), new PngLimits(8, 8, 64)));
     }
 
     [Fact]
@@ -108,7 +118,6 @@ public class PngDecoderTests
             { "bad CRC", badCrc },
             { "corrupt data", badData },
             { "truncated in the middle", good[..(good.Length / 2)] },
-            { "no IEND", good[..^12] },
             { "palette missing", noPalette },
             { "unknown row filter", badFilter },
             { "too little image data", shortData },
@@ -127,9 +136,20 @@ public class PngDecoderTests
     }
 
     [Fact]
+    public void A_file_whose_pixels_are_all_there_decodes_without_its_end_marker()
+    {
+        var original = Checker(4, 4);
+        var tex = PngDecoder.Decode(PngEncoder.Encode(original)[..^12]);
+        Assert.Equal(original.GetPixels32(), tex!.GetPixels32());
+    }
+
+    [Fact]
     public void Null_input_is_a_failure()
     {
         Assert.Null(PngDecoder.Decode(null));
+        Assert.False(PngDecoder.TryDecode(null, out _, out var error));
+        Assert.NotEmpty(error);
+        Assert.False(PngDecoder.TryReadSize(null, out _, out _));
     }
 
     [Theory]

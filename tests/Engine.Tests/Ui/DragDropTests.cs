@@ -79,6 +79,50 @@ public class DragDropTests
         Assert.Equal(new Vector3(150, 0, 0), _item.transform.localPosition); // the grid put it back in its cell
     }
 
+    public enum Hand { EvenMoves, BigLastMoveWithTheRelease, FlickWithoutMoves }
+
+    [Theory]
+    [InlineData(Hand.EvenMoves)]
+    [InlineData(Hand.BigLastMoveWithTheRelease)]
+    [InlineData(Hand.FlickWithoutMoves)]
+    public void The_item_lands_under_the_finger_with_the_point_it_was_picked_by(Hand hand)
+    {
+        Build();
+        // Picked 20 right of and 10 above its centre (which is at -250, 0).
+        const float grabX = 20, grabY = 10, toX = 230, toY = 40;
+        _w.Press(-250 + grabX, grabY);
+        switch (hand)
+        {
+            case Hand.EvenMoves:
+                for (int i = 1; i <= 6; i++) _w.MoveTo(-230 + (toX + 230) * i / 6f, grabY + (toY - grabY) * i / 6f);
+                break;
+            case Hand.BigLastMoveWithTheRelease:
+                // A fast hand: two moves reported, then most of the way covered in the frame it lets go.
+                _w.MoveTo(-222, 12);
+                _w.MoveTo(-150, 20);
+                break;
+        }
+        _w.Release(toX, toY);
+
+        Assert.Equal(new[] { "Container_Box" }, _item.Surfaces);
+        Assert.Equal(new Vector3(toX - grabX, toY - grabY, 0), _item.transform.position * 360f, new Vector3Comparer());
+    }
+
+    [Fact]
+    public void A_restricted_item_follows_the_finger_along_its_axis_only()
+    {
+        Build();
+        _item.restriction = UIDragDropItem.Restriction.Horizontal;
+        _w.Press(-250, 0);
+        _w.MoveTo(-200, 90);
+        _w.MoveTo(-100, -120);
+        Assert.Equal(new Vector3(-100, 0, 0), _item.transform.position * 360f, new Vector3Comparer());
+        // Let go over the box with a last move in the same frame.
+        _w.Release(320, 140);
+        Assert.Equal(new[] { "Container_Box" }, _item.Surfaces);
+        Assert.Equal(new Vector3(320, 0, 0), _item.transform.position * 360f, new Vector3Comparer());
+    }
+
     [Fact]
     public void A_switched_off_item_does_not_move()
     {

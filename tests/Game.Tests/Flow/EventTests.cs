@@ -116,8 +116,9 @@ public class EventTests
             Assert.Empty(game.Missions);
             Assert.False(game.PM.IsRunUnderway);
             Assert.False(game.Dialogue.IsShowing);
-            Assert.True(game.GarageShown);
             Assert.False(game.ExitButtonShown);
+            // Left just as the view began zooming back out of the tower: the controls follow once it is out.
+            Assert.True(game.StepUntil(() => game.GarageShown, GarageView.ZoomSeconds + 0.5f));
             Assert.Empty(StickerInfo.Instance.stickerList);
         }
         else

@@ -82,6 +82,28 @@ public class FreePlayTests
     }
 
     [Fact]
+    public void A_mission_the_game_does_not_have_asks_for_no_ad_and_starts_nothing()
+    {
+        using var game = Garage(out var played);
+        game.PM.dialogue_missions = new[] { "Test_A", "Mission_NotBuilt" };
+        game.Ads.holdReward = true;
+        game.PM.OnClick_FreePlayOpen();
+        game.PM.OnClick_FreePlay("1");
+        game.Step();
+
+        Assert.False(game.Ads.IsRewardHeld);
+        Assert.False(game.PM.IsRunUnderway);
+        Assert.Null(game.ShownMessage);
+        Assert.True(game.Logged("Mission template not found: Prefabs/Missions/Mission_NotBuilt"));
+        // The one that exists still plays behind its ad.
+        game.PM.OnClick_FreePlay("0");
+        Assert.True(game.Ads.IsRewardHeld);
+        game.Ads.DeliverReward();
+        game.Step();
+        Assert.Equal(new[] { "Test_A" }, played);
+    }
+
+    [Fact]
     public void A_reward_that_arrives_after_another_run_has_started_changes_nothing()
     {
         using var game = Garage(out var played);

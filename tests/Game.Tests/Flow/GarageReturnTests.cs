@@ -95,7 +95,8 @@ public class GarageReturnTests
         game.Step();
 
         Assert.False(pm.IsRunUnderway);
-        Assert.True(game.GarageShown);
+        // A run left as the view zooms back out of the tower gets its controls once the view is out.
+        Assert.True(game.StepUntil(() => game.GarageShown, GarageView.ZoomSeconds + 0.5f));
         Assert.Equal(requests, ads.Count("request"));
         Assert.Equal(shows, ads.Count("show"));
         // Every return ends with the banner, after the interstitial when there is one.
@@ -136,6 +137,72 @@ public class GarageReturnTests
         Assert.False(game.ExitButtonShown);
         Assert.Same(pm.bgm_maingarage, BGM_Manager.Instance.Audio.clip);
         Assert.True(BGM_Manager.Instance.Audio.isPlaying);
+    }
+
+    public enum ZoomedReturn { LeftDuringZoom, EventCouldNotGoOn }
+
+    [Theory]
+    [InlineData(ZoomedReturn.LeftDuringZoom)]
+    [InlineData(ZoomedReturn.EventCouldNotGoOn)]
+    public void The_controls_come_back_only_with_the_garage_picture_not_over_the_zoomed_tower(ZoomedReturn how)
+    {
+        var (game, _) = MainScene(tutorialDone: true);
+        using var __ = game;
+        var pm = game.PM;
+        var zoom = game.Find(GarageNames.Zoom).transform;
+        var door = game.Find(GarageNames.Door).GetComponent<UISprite>()!;
+        if (how == ZoomedReturn.LeftDuringZoom)
+        {
+            TestMissions.Install(game, TestMissions.Three);
+            pm.StartEvent();
+            // Zoomed right in, the door wide open.
+            game.StepSeconds(3.5f);
+            Assert.True(zoom.localScale.X > 2f);
+            pm.OnClick_MissionCancel();
+            game.Answer(yes: true);
+        }
+        else
+        {
+            pm.dialogue_missions = new[] { "Mission_NotBuilt", "Mission_NotBuiltEither", "Mission_NorThis" };
+            pm.StartEvent();
+            Assert.True(game.StepUntil(() => !pm.IsRunUnderway, Background_MainGarage.ZoomSeconds + 1f));
+        }
+
+        Assert.False(pm.IsRunUnderway);
+        Assert.False(game.GarageShown);
+        Assert.True(game.StepUntil(() => game.GarageShown, GarageView.ZoomSeconds + 1f));
+        Assert.Equal(1f, zoom.localScale.X, 3);
+        Assert.Equal(Vector3.Zero, zoom.localPosition);
+        Assert.Equal("garage_clocktower_door", door.spriteName);
+        // And nothing of the left zoom comes later: the picture stays at rest, no mission starts.
+        game.StepSeconds(Background_MainGarage.ZoomSeconds);
+        Assert.Equal(1f, zoom.localScale.X, 3);
+        Assert.Empty(game.Missions);
+        Assert.True(game.GarageShown);
+    }
+
+    [Fact]
+    public void Nothing_of_the_finished_mission_shows_through_the_reward()
+    {
+        var (game, _) = MainScene(tutorialDone: true);
+        using var __ = game;
+        TestMissions.Install(game, TestMissions.Three);
+        game.PM.StartEvent();
+        Assert.True(game.StepUntil(() => game.Missions.Length == 1, 8f));
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(game.ExitButtonShown);
+            TestMissions.PlayThrough(game);
+            game.Step();
+        }
+
+        Assert.True(game.RewardShown);
+        Assert.Empty(game.Missions);
+        Assert.False(game.ExitButtonShown);
+        Assert.False(game.Dialogue.IsShowing);
+        // The back key still offers to leave during the reward.
+        game.Back();
+        Assert.Equal(game.Text("UIText_ExitMission"), game.ShownMessage);
     }
 
     [Fact]

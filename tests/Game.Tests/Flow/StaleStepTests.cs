@@ -1,3 +1,5 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Flow;
@@ -53,15 +55,54 @@ public class StaleStepTests
         game.StepSeconds(1f);
         Leave(game);
         Assert.False(game.PM.IsRunUnderway);
+        Assert.False(game.RewardShown);
         game.PM.StartEvent();
         var queued = game.PM.PendingMissions!.ToArray();
 
-        // The left reward ends during the new event's zoom.
+        // The left reward would have ended during the new event's zoom.
         game.StepSeconds(StickerEarn.Duration);
         Assert.True(game.PM.IsRunUnderway);
         Assert.Equal(queued, game.PM.PendingMissions!);
         Assert.Single(StickerInfo.Instance.stickerList);
         Assert.True(game.StepUntil(() => game.Missions.Length == 1, 3f));
+
+        // The new event's sticker starts in the strip's first slot, like every event's.
+        for (int i = 0; i < 3; i++) { TestMissions.PlayThrough(game); game.Step(); }
+        Assert.True(game.RewardShown);
+        Assert.Equal(2, StickerInfo.Instance.stickerList.Count);
+        Assert.Equal(new Vector3(0, -170, 0), StickerInfo.Instance.stickerList[^1].position);
+    }
+
+    [Fact]
+    public void A_new_event_owns_the_tower_the_left_zoom_neither_turns_it_back_nor_keeps_its_door()
+    {
+        using var game = Garage(out _);
+        var garage = game.PM.bg_MainGarage!;
+        var zoom = game.Find(GarageNames.Zoom).transform;
+        var door = game.Find(GarageNames.Door).GetComponent<UISprite>()!;
+        game.PM.StartEvent();
+        game.StepSeconds(2f);
+        Leave(game);
+        // Straight away, before the view is back at rest.
+        game.Step();
+        game.PM.StartEvent();
+
+        // The new door swings open from the start of its animation.
+        var state = garage.ClockAni!.GetCurrentState();
+        Assert.Equal(Background_MainGarage.ClockDoorState, state.name);
+        Assert.True(state.normalizedTime < 0.01f, $"the door animation went on at {state.normalizedTime}");
+        game.StepSeconds(0.3f);
+        Assert.Equal("garage_clocktower_door_open", door.spriteName);
+
+        // Past the moment the left zoom would have ended: the new zoom still holds the view in the tower.
+        game.StepSeconds(Background_MainGarage.ZoomSeconds - 2f);
+        Assert.All(garage.tweens_zoom, t => Assert.Equal(TweenDirection.Forward, t.direction));
+        Assert.True(zoom.localScale.X > GarageView.ZoomScale - 0.01f);
+        Assert.Empty(game.Missions);
+
+        // Its own end turns it back and starts its first mission.
+        Assert.True(game.StepUntil(() => game.Missions.Length == 1, 2.5f));
+        Assert.All(garage.tweens_zoom, t => Assert.Equal(TweenDirection.Reverse, t.direction));
     }
 
     public enum Stray { MissionEndWhileIdle, MissionEndTwiceInFirstMission, MissionEndTwiceInLastMission, ReadyEventDuringMission, RewardEndDuringMission, RewardEndDuringLastMission }

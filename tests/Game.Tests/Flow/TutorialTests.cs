@@ -47,22 +47,48 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_zoom_brings_the_clock_near_the_middle_and_keeps_the_picture_filling_the_top()
+    public void The_zoom_frames_the_door_above_the_dialogue_window_with_the_picture_filling_the_screen()
     {
         var (game, tutorial) = FirstStart();
         using var _ = game;
         var places = game.Find(Mission_TutorialTemplate.PlacesName).transform;
-        var clock = new Vector3(Mission_TutorialTemplate.ClockCentre, 0);
         tutorial.Show_ClockTower();
         game.StepSeconds(Mission_TutorialTemplate.ZoomTime + 0.2f);
 
         float scale = places.localScale.X;
-        var onScreen = places.localPosition + clock * scale;
-        float pictureTop = places.localPosition.Y + BackgroundArt.Height / 2f * scale;
-        Assert.Equal(Mission_TutorialTemplate.ZoomScale, scale, 3);
-        Assert.Equal(0f, onScreen.X, 1);
-        Assert.InRange(onScreen.Y, -60f, 60f);
-        Assert.True(pictureTop >= UIRoot.DefaultHeight / 2f - 0.5f, $"the picture's top is at {pictureTop}");
+        float OnScreenY(float pictureY) => places.localPosition.Y + pictureY * scale;
+        var door = Mission_TutorialTemplate.DoorCentre;
+        float doorTop = OnScreenY(360f - (GarageArt.TowerDoorCentre.Y - 112f));
+        float doorFoot = OnScreenY(Mission_TutorialTemplate.DoorFootY);
+        var frame = game.Dialogue.Frame!.transform.position;
+        float windowTop = Mission_TutorialTemplate.DialogueTop;
+
+        Assert.True(scale > 1.2f, $"hardly a zoom: {scale}");
+        Assert.Equal(0f, places.localPosition.X + door.X * scale, 1);
+        Assert.InRange(doorFoot, windowTop, windowTop + 40f);
+        Assert.True(doorTop < UIRoot.DefaultHeight / 2f, $"the door's top is off the screen at {doorTop}");
+        // The window in the scene is where the framing expects it.
+        Assert.Equal(DialogueWindowView.FrameY, frame.Y * UIRoot.DefaultHeight / 2f, 1);
+        // Nothing beyond the picture shows at the top or the bottom.
+        Assert.True(OnScreenY(BackgroundArt.Height / 2f) >= UIRoot.DefaultHeight / 2f - 0.5f);
+        Assert.True(OnScreenY(-BackgroundArt.Height / 2f) <= -UIRoot.DefaultHeight / 2f + 0.5f);
+    }
+
+    [Fact]
+    public void The_tour_shows_the_garage_clock_with_the_same_face_and_hands_as_the_garage()
+    {
+        var (game, _) = FirstStart();
+        using var __ = game;
+        game.Step();
+        var tourClock = game.Find(Mission_TutorialTemplate.ClockName).GetComponent<BGClock>()!;
+        var garageClock = game.Find(GarageNames.Clock).GetComponent<BGClock>()!;
+
+        Assert.Equal(garageClock.transform.localScale, tourClock.transform.localScale);
+        Assert.Equal(garageClock.tf_hour!.localRotationZ, tourClock.tf_hour!.localRotationZ, 2);
+        Assert.Equal(garageClock.tf_minute!.localRotationZ, tourClock.tf_minute!.localRotationZ, 2);
+        // On the face: the clock sits where the picture has drawn it, on the garage place that fades with it.
+        Assert.Equal(new Vector3(Mission_TutorialTemplate.ClockCentre, 0), tourClock.transform.localPosition);
+        Assert.Equal(Mission_TutorialTemplate.Places[0].objectName, tourClock.transform.parent!.gameObject.name);
     }
 
     [Fact]

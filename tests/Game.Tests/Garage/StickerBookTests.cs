@@ -136,6 +136,31 @@ public sealed class StickerBookTests : IDisposable
         Assert.True(Vector2.Distance(target, _game.ScreenOf(moved.gameObject)) < 2f);
     }
 
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(3, true)]
+    [InlineData(1, true)]
+    public void A_sticker_dragged_quickly_rests_under_the_finger(int moves, bool lastMoveWithTheRelease)
+    {
+        Own(Sticker("s", -1, 0, -170));
+        Open();
+        var item = Item("s");
+        // Picked off its centre, as a small finger does.
+        var grab = new Vector2(18, -12);
+        var from = _game.ScreenOf(item.gameObject) + grab;
+        var to = At(GarageNames.StickerArea, -120, 60);
+        _game.Press(from);
+        int reported = lastMoveWithTheRelease ? moves - 1 : moves;
+        for (int i = 1; i <= reported; i++) _game.MoveTo(Vector2.Lerp(from, to, i / (float)moves));
+        // The release comes with the finger's last stretch in the same frame.
+        _game.Release(to);
+
+        Assert.Equal(GarageNames.StickerArea, item.transform.parent!.gameObject.name);
+        Assert.True(Vector2.Distance(to - grab, _game.ScreenOf(item.gameObject)) < 1f,
+            $"rests at {_game.ScreenOf(item.gameObject)}, the finger let go at {to}");
+        Assert.Equal(item.transform.localPosition, item.curData!.position);
+    }
+
     public enum Catch { DropOnPage, DropNowhere, TapOnly }
 
     [Theory]

@@ -62,4 +62,28 @@ public sealed class StickerEarnTests : IDisposable
         Assert.True(ended);
         Assert.False(File.Exists(_game.DataFile(StickerInfo.FilePath)));
     }
+
+    [Fact]
+    public void A_reward_that_earns_nothing_shows_neither_the_last_picture_nor_the_new_mark()
+    {
+        // A real reward first, then the mark seen (the book was opened), then the table is empty.
+        _earn.ShowEarnEffect(null);
+        _game.StepSeconds(StickerEarn.Duration + 0.1f);
+        _earn.spr_newmark!.alpha = 0f;
+        MobuGarageData_StickerListTable.Load("id,file\n");
+
+        _earn.ShowEarnEffect(null);
+        Assert.True(_game.RewardShown);
+        Assert.Equal(0f, _earn.spr_newmark.alpha);
+        Assert.Equal(0f, _earn.spr_earnSticker!.alpha);
+        Assert.Single(StickerInfo.Instance.stickerList);
+
+        // With stickers again, the next reward shows its picture and lights the mark.
+        MobuGarageData_StickerListTable.Load("id,file\n7," + StickerArt.Name(7) + "\n");
+        _game.StepSeconds(StickerEarn.Duration + 0.1f);
+        _earn.ShowEarnEffect(null);
+        Assert.Equal(1f, _earn.spr_newmark.alpha);
+        Assert.Equal(1f, _earn.spr_earnSticker.alpha);
+        Assert.Equal(StickerArt.Name(7), _earn.spr_earnSticker.spriteName);
+    }
 }

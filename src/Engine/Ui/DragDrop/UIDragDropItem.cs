@@ -9,7 +9,9 @@ namespace MobuGarage.Engine.Ui;
 /// <see cref="OnDragDropStart"/>: remembers the parent (and the grid and table above it), switches off its
 /// drag scroll view and its button or collider (so the surface beneath is found), moves under the drag root
 /// when there is one, sets local z to 0, draws above the rest of its panel;</item>
-/// <item><see cref="OnDrag"/> → <see cref="OnDragDropMove"/> for each movement: follows the finger;</item>
+/// <item><see cref="OnDrag"/> → <see cref="OnDragDropMove"/> for each movement: follows the finger's position,
+/// keeping the point where it was picked up under the finger (not the sum of the movements, which drifts when
+/// a movement goes unreported);</item>
 /// <item><see cref="OnDragEnd"/> → <see cref="StopDragging"/> → <see cref="OnDragDropRelease"/>(surface): switches
 /// its button or collider back on and goes under the drop container at or above the surface, else back under
 /// the remembered parent, keeping its place on screen; grids and tables of both parents reposition;
@@ -38,6 +40,12 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
     [NonCloned] protected UIDragScrollView? mDragScrollView;
     [NonCloned] protected bool mPressed;
     [NonCloned] protected bool mDragging;
+    /// <summary>The finger's screen point when it went down on the item; the grab is measured from there.</summary>
+    [NonCloned] Vector2 mPressScreen;
+    [NonCloned] bool mHasPressScreen;
+    /// <summary>From the finger's world point to the item's, fixed when the drag starts.</summary>
+    [NonCloned] Vector3 mGrabOffset;
+    [NonCloned] Vector3 mDragStartWorld;
 
     const int DragDepthBoost = 100000;
 
@@ -55,6 +63,12 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
     {
         if (!interactable) return;
         mPressed = isPressed;
+        if (isPressed)
+        {
+            var finger = Input.mousePosition;
+            mPressScreen = new Vector2(finger.X, finger.Y);
+            mHasPressScreen = true;
+        }
     }
 
     protected virtual void OnDragStart()
@@ -105,6 +119,13 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
         var lp = transform.localPosition;
         transform.localPosition = lp with { Z = 0 };
 
+        // The item has not moved since the press, while the finger already has: the grab is measured from where
+        // the finger went down (or, for a drag started without a press, from where it is).
+        var fingerAtGrab = UITools.ScreenToWorld(mHasPressScreen ? mPressScreen : FingerScreen());
+        mDragStartWorld = transform.position;
+        mGrabOffset = new Vector3(mDragStartWorld.X - fingerAtGrab.X, mDragStartWorld.Y - fingerAtGrab.Y, 0f);
+        mHasPressScreen = false;
+
         SetDragDepth(DragDepthBoost);
         UITools.MarkParentAsChanged(gameObject);
         if (mTable != null) mTable.repositionNow = true;
@@ -117,12 +138,23 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
         OnDragDropMove(delta);
     }
 
-    /// <summary>Follows the finger: <paramref name="delta"/> is its movement in screen pixels.</summary>
+    /// <summary>
+    /// Follows the finger to where it is now; <paramref name="delta"/> (its movement in screen pixels) tells only
+    /// that it moved. A restricted item keeps the other coordinate it had when the drag started.
+    /// </summary>
     protected virtual void OnDragDropMove(Vector2 delta)
     {
-        if (restriction == Restriction.Horizontal) delta.Y = 0;
-        else if (restriction == Restriction.Vertical) delta.X = 0;
-        transform.localPosition += UITools.ScreenDeltaToLocal(transform.parent, delta);
+        var finger = UITools.ScreenToWorld(FingerScreen());
+        float x = finger.X + mGrabOffset.X, y = finger.Y + mGrabOffset.Y;
+        if (restriction == Restriction.Horizontal) y = mDragStartWorld.Y;
+        else if (restriction == Restriction.Vertical) x = mDragStartWorld.X;
+        transform.position = new Vector3(x, y, transform.position.Z);
+    }
+
+    static Vector2 FingerScreen()
+    {
+        var p = Input.mousePosition;
+        return new Vector2(p.X, p.Y);
     }
 
     protected virtual void OnDragEnd()

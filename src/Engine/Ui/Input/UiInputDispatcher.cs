@@ -4,7 +4,8 @@ namespace MobuGarage.Engine.Ui;
 /// Turns the one finger into the toolkit's touch events, right after the runtime latches input. Order:
 /// finger down → hit test → OnPress(true) to the object hit; while held, once the finger has moved more than
 /// <see cref="dragThreshold"/> pixels → OnDragStart, then OnDrag(delta) with every movement (screen pixels; the
-/// first report carries the whole movement since the press); finger up → OnDragEnd (if dragging) →
+/// first report carries the whole movement since the press); finger up → a last movement to where the finger
+/// let go, when it moved in that frame (it may start the drag) → OnDragEnd (if dragging) →
 /// OnPress(false) → OnDrop(dragged) to the object under the finger (if dragging, the dragged object and its
 /// children excluded) or OnClick (if not dragging). Press, drag and release go to the pressed object even when
 /// it has been hidden since; an object destroyed meanwhile gets nothing more.
@@ -67,6 +68,9 @@ public sealed class UiInputDispatcher : IFramePhase
 
     void Release(Vector2 pos)
     {
+        // The finger may have moved in the frame it let go: that movement belongs to the drag (a quick flick
+        // moves and lets go at once), so it is reported before the release, never lost.
+        if (pressed != null && pos != lastPosition) Move(pos);
         var target = pressed;
         pressed = null;
         lastPosition = pos;

@@ -8,8 +8,9 @@ namespace MobuGarage;
 /// sticker reward, free play behind a rewarded ad, brings the garage back after every run, asks for a review now
 /// and then, and answers the back key.
 /// A run is under way exactly while <see cref="MissionList"/> is set. Timed steps that belong to a run the child
-/// has left (the clock-tower zoom's start, the reward's end) are recognised and change nothing, so two missions
-/// never run at once.
+/// has left (the clock-tower zoom's start, the reward's end) are cancelled when it is left, and a late answer
+/// is recognised and changes nothing, so two missions never run at once. Each mission's start and end is logged
+/// by template name ("Mission started: …", "Mission ended: …"), so the log tells what a child played.
 /// </summary>
 public class ProcessManager : Behaviour
 {
@@ -34,11 +35,14 @@ public class ProcessManager : Behaviour
 
     /// <summary>Bumped whenever a run begins or is left; a delayed step of an older run sees a different number.</summary>
     int runNumber;
-    /// <summary>Clock-tower zooms of left runs whose "start the first mission" call is still to come.</summary>
-    int staleZoomCalls;
+    /// <summary>The clock-tower zoom of the event under way has not yet started its first mission.</summary>
     bool zoomPending;
     /// <summary>The mission object of the run that has not yet reported its end; none between missions.</summary>
     GameObject? currentMission;
+    /// <summary>The template name of <see cref="currentMission"/>, for the log.</summary>
+    string currentMissionName = "";
+    /// <summary>The garage is back but its picture is still zoomed in: the main controls wait for it.</summary>
+    bool mainUiWaitsForGarage;
 
     Lumo_Manager? lumoMng => lm is { IsAlive: true } ? lm : lm = FindObjectOfType<Lumo_Manager>();
 
@@ -86,7 +90,7 @@ public class ProcessManager : Behaviour
             bg_MainGarage.TowerClock_Zoom();
         }
         if (stickerEarn != null) stickerEarn.curSlot = 0;
-        Hide(panel_mainUI);
+        HideMainUI();
     }
 
     /// <summary>Three distinct mission numbers in the order of play.</summary>
@@ -106,12 +110,6 @@ public class ProcessManager : Behaviour
     /// <summary>Starts the next queued mission; reached from the clock-tower zoom 6 s after an event starts.</summary>
     public void ReadyEvent()
     {
-        if (staleZoomCalls > 0)
-        {
-            // The zoom of a run the child has already left.
-            staleZoomCalls--;
-            return;
-        }
         // Never a second mission while one is still playing.
         if (currentMission is { IsAlive: true }) return;
         zoomPending = false;
@@ -144,10 +142,9 @@ public class ProcessManager : Behaviour
 
         if (!bFreePlay) lumoMng?.RequestInterstitial();
 
-        var template = Resources.Load<Template>(filepath + name);
+        var template = LoadTemplate(name);
         if (template == null)
         {
-            Log.Error($"Mission template not found: {filepath + name}");
             AbandonRun();
             return;
         }
@@ -161,12 +158,18 @@ public class ProcessManager : Behaviour
         UITools.MarkParentAsChanged(mission);
         currentMission = mission;
         currentMissionName = name;
-        Hide(panel_mainUI);
         // Maintainers read the log to see what a child played.
         Log.Info($"Mission started: {name}");
+        HideMainUI();
     }
 
-    string currentMissionName = "";
+    /// <summary>The template of a mission, or none (logged) when the game does not have it.</summary>
+    static Template? LoadTemplate(string name)
+    {
+        var template = Resources.Load<Template>(filepath + name);
+        if (template == null) Log.Error($"Mission template not found: {filepath + name}");
+        return template;
+    }
 
     /// <summary>A run that cannot go on (its mission is missing) goes back to the garage without a sticker.</summary>
     void AbandonRun()
@@ -207,6 +210,8 @@ public class ProcessManager : Behaviour
             EarnStickerEfeect_Finished();
             return;
         }
+        // Nothing of the finished mission shows through the reward.
+        Hide(panel_missionCancel);
         int run = runNumber;
         stickerEarn.ShowEarnEffect(() =>
         {
@@ -248,9 +253,30 @@ public class ProcessManager : Behaviour
         AppInterestRequest();
         lumoMng?.ShowBanner();
         bg_MainGarage?.Show();
-        Show(panel_mainUI);
+        // The controls come back with the garage's own picture. Under the transition's cover no one sees the
+        // view zoom back out, so it settles at once; in sight (a run left during the zoom, an event that could
+        // not go on) the controls wait until it has zoomed out.
+        if (bg_MainGarage != null && !TransitionFX.Instance.IsClear) bg_MainGarage.SettleZoom();
+        if (GarageAtRest) Show(panel_mainUI);
+        else mainUiWaitsForGarage = true;
         Hide(panel_missionCancel);
         BGM_Manager.Instance.Play(bgm_maingarage);
+    }
+
+    bool GarageAtRest => bg_MainGarage == null || bg_MainGarage.IsAtRest;
+
+    void HideMainUI()
+    {
+        mainUiWaitsForGarage = false;
+        Hide(panel_mainUI);
+    }
+
+    /// <summary>Brings the waiting controls back once the garage has zoomed out (and no run began meanwhile).</summary>
+    void ShowMainUIWhenGarageIsBack()
+    {
+        if (!mainUiWaitsForGarage || !GarageAtRest) return;
+        mainUiWaitsForGarage = false;
+        if (MissionList == null) Show(panel_mainUI);
     }
 
     // ---- free play ----
@@ -272,6 +298,8 @@ public class ProcessManager : Behaviour
     {
         if (MissionList != null) return;
         if (mission.Count == 0 || mission.Any(i => i < 0 || i >= dialogue_missions.Length)) return;
+        // A mission the game does not have is not worth an ad: nothing is asked for and nothing starts.
+        if (mission.Any(i => LoadTemplate(dialogue_missions[i]) == null)) return;
         int asked = runNumber;
         var ads = lumoMng;
         Action<Lumo_Manager.RewardResultType> answer = result =>
@@ -313,13 +341,15 @@ public class ProcessManager : Behaviour
     {
         // The tutorial cannot be left: it would never be marked done, and the back key would stay dead.
         if (!result || MissionList == null || istutorial) return;
+        if (currentMission is { IsAlive: true }) Log.Info($"Mission left: {currentMissionName}");
         foreach (var mission in FindObjectsOfType<Mission>()) Destroy(mission.gameObject);
         MissionList.Clear();
         currentMission = null;
-        // The zoom's call to start the first mission is still to come: it must find nothing to start.
-        if (zoomPending && bg_MainGarage != null && bg_MainGarage.IsInvoking(nameof(Background_MainGarage.TowerClock_Zoom_Finished)))
-            staleZoomCalls++;
+        // The left run's timed steps never come: the zoom's start of the first mission (the view zooms back
+        // out and the door shuts) and the reward's end (which would move the next event's sticker slot on).
+        if (zoomPending) bg_MainGarage?.CancelZoom();
         zoomPending = false;
+        stickerEarn?.CancelEarnEffect();
         runNumber++;
         DialogueWindow.Instance.SetTerm(null, "", "", null);
         EarnStickerEfeect_Finished();
@@ -363,6 +393,7 @@ public class ProcessManager : Behaviour
 
     protected override void Update()
     {
+        ShowMainUIWhenGarageIsBack();
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (IsOpen(panel_freePlay)) { Hide(panel_freePlay); return; }
         if (IsOpen(panel_msgbox)) { MessageBox.Instance.KeyDownEscape(); return; }

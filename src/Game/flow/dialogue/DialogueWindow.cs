@@ -8,7 +8,9 @@ namespace MobuGarage;
 /// Shows one line of a dialogue script: the speaker's portrait, the localised text typed out, and the line's
 /// narration (or the looped talk sound when it has none). A tap first completes the typing, then runs the
 /// callback of the line (the runner's <c>Next</c>). A row without a line hides the window and shows the banner
-/// again; a shown line closes it. The scene builds it with <see cref="DialogueWindowView.Build"/>.
+/// again; a shown line closes it. A line that comes while the screen is still being uncovered (the first line
+/// of a mission, whose picture is still fading in over the transition's cover) waits with its typing and its
+/// sound until the screen is uncovered. The scene builds it with <see cref="DialogueWindowView.Build"/>.
 /// </summary>
 public class DialogueWindow : Singleton<DialogueWindow>
 {
@@ -26,6 +28,11 @@ public class DialogueWindow : Singleton<DialogueWindow>
     public SkeletonAnimation[] skeletons = Array.Empty<SkeletonAnimation>();
     Dictionary<string, SkeletonAnimation>? portraits;
     public AudioSource? audio_typewriter;
+
+    /// <summary>The shown line waits for the screen to be uncovered before it types.</summary>
+    bool _waitingForScreen;
+    /// <summary>The line's narration or talk sound is set up and starts when the typing does.</summary>
+    bool _soundWaits;
 
     static readonly Vector3 LabelLeft = new(-205, 0, 0);
     static readonly Vector3 LabelRight = new(205, 0, 0);
@@ -50,8 +57,14 @@ public class DialogueWindow : Singleton<DialogueWindow>
     /// <summary>The line's callback; none while no line is shown.</summary>
     public bool HasEndAction => endAction != null;
 
+    /// <summary>The shown line has not begun typing: the screen is still being uncovered.</summary>
+    public bool IsWaitingForScreen => _waitingForScreen;
+
     public void SetTerm(MobuGarageData_DialogueData.Row? data, string target, string score, Action? action)
     {
+        StopWaitingForScreen();
+        // A sound held for an earlier line is not this line's.
+        _soundWaits = false;
         if (data == null || string.IsNullOrEmpty(data.term))
         {
             lumoMng?.ShowBanner();
@@ -95,10 +108,46 @@ public class DialogueWindow : Singleton<DialogueWindow>
                 audio_typewriter.loop = true;
                 audio_typewriter.volume = TalkVolume;
             }
-            audio_typewriter.Play();
+            _soundWaits = true;
         }
 
         endAction = action;
+        if (typewritereffect != null && ScreenUncover.IsUnderway())
+        {
+            // "He…" typed under the wipe is lost on a child: the line starts once there is something to see.
+            _waitingForScreen = true;
+            typewritereffect.enabled = false;
+        }
+        else
+        {
+            StartSound();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_waitingForScreen && !ScreenUncover.IsUnderway()) BeginTyping();
+    }
+
+    void BeginTyping()
+    {
+        StopWaitingForScreen();
+        StartSound();
+    }
+
+    /// <summary>Lets the held typewriter run again; enabling it begins the line from its first letter.</summary>
+    void StopWaitingForScreen()
+    {
+        if (!_waitingForScreen) return;
+        _waitingForScreen = false;
+        if (typewritereffect != null) typewritereffect.enabled = true;
+    }
+
+    void StartSound()
+    {
+        if (!_soundWaits) return;
+        _soundWaits = false;
+        audio_typewriter?.Play();
     }
 
     /// <summary>"Narrations/" + language folder + "/" + speaker + "/" + text key.</summary>
@@ -154,6 +203,8 @@ public class DialogueWindow : Singleton<DialogueWindow>
     {
         if (typewritereffect != null && typewritereffect.isActive)
         {
+            // A tap before the line began asks for it whole, as a tap while it types does.
+            if (_waitingForScreen) BeginTyping();
             typewritereffect.Finish();
             return;
         }

@@ -55,6 +55,8 @@ public static class DialogueWindowView
             .Add<AudioSource>(out var talk, a => a.playOnAwake = false)
             .Child(FrameName, f => f.At(0, FrameY).Sprite(FrameSprite, depth: 1).Size(FrameWidth, FrameHeight)
                 .Collider(FrameWidth, FrameHeight)
+                // On narrow screens the window (portraits and all) shrinks to stay inside the screen.
+                .Add<SafeAreaFit>(fit => fit.Reach(-FrameWidth / 2f, FrameWidth / 2f, -FrameHeight / 2f, FrameHeight / 2f))
                 .Add<DialogueWindowTap>(t => t.window = window)
                 .Keep(out window.Frame)
                 .Child(LabelName, l => l.At(-205, 0).Label("", FontSize, TextColour, depth: 3, setup: label =>

@@ -6,7 +6,7 @@ namespace MobuGarage;
 /// <summary>
 /// The tutorial's template "Prefabs/Missions/Mission_Tutorial": the background panel with the six place pictures
 /// (each fading on its own) inside a holder that zooms onto the clock tower, and the content panel with sparkles
-/// that twinkle round the clock once the view has zoomed in. The script is "Dialogues/Mission_Tutorial".
+/// that twinkle round the tower's door once the view has zoomed in. The script is "Dialogues/Mission_Tutorial".
 /// </summary>
 public static class Mission_TutorialTemplate
 {
@@ -16,7 +16,8 @@ public static class Mission_TutorialTemplate
     public const string PanelBGName = "Panel_Tutorial_BG";
     public const string PlacesName = "Tutorial_Places";
     public const string PanelContentName = "Panel_Tutorial_Content";
-    public const string SparklesName = "Tutorial_ClockSparkles";
+    public const string SparklesName = "Tutorial_DoorSparkles";
+    public const string ClockName = "Tutorial_GarageClock";
 
     /// <summary>Object and sprite of each place, in the order of <see cref="Mission_Tutorial.tweens_bg"/>.</summary>
     public static readonly IReadOnlyList<(string objectName, string sprite)> Places = new[]
@@ -30,17 +31,26 @@ public static class Mission_TutorialTemplate
     };
 
     public const float PanelFade = 0.5f, PlaceFade = 0.6f, ZoomTime = 2.5f;
-    public const float ZoomScale = 2f;
     /// <summary>
-    /// Where the zoomed holder sits: the picture's top edge stays on the screen's, which brings the clock
-    /// (near the top of the picture) close to the middle without showing what lies beyond the picture.
+    /// The zoom's lines talk about the tower's door ("When its door opens…") over the dialogue window, which
+    /// covers the bottom of the screen. Zoomed this far the door fits above the window with the picture still
+    /// filling the screen to its bottom edge; the clock's face is then just above the top of the screen.
     /// </summary>
-    public static Vector3 ZoomedPosition => new(-ClockCentre.X * ZoomScale, -(ZoomScale - 1f) * BackgroundArt.Height / 2f, 0f);
+    public const float ZoomScale = 1.5f;
+    /// <summary>How far above the dialogue window's top edge the doorway's foot stays.</summary>
+    public const float DoorClearance = 10f;
+    /// <summary>The dialogue window's top edge, in UI pixels from the screen's centre.</summary>
+    public static float DialogueTop => DialogueWindowView.FrameY + DialogueWindowView.FrameHeight / 2f;
+    /// <summary>Where the zoomed holder sits: the door centred across, its foot just above the dialogue window.</summary>
+    public static Vector3 ZoomedPosition => new(-DoorCentre.X * ZoomScale, DialogueTop + DoorClearance - DoorFootY * ZoomScale, 0f);
     /// <summary>The clock face's centre on the garage picture, in UI pixels from the picture's centre.</summary>
     public static readonly Vector2 ClockCentre = new(0f, 360f - GarageArt.TowerClockCentre.Y);
+    /// <summary>The door's centre and the foot of its doorway on the garage picture, in UI pixels from the picture's centre.</summary>
+    public static readonly Vector2 DoorCentre = new(0f, 360f - GarageArt.TowerDoorCentre.Y);
+    public static float DoorFootY => 360f - (GarageArt.TowerDoorCentre.Y + GarageArt.DoorwayBelowCentre);
 
     const int SparkleCount = 6;
-    const float SparkleRadius = 125f;
+    const float SparkleRadiusX = 140f, SparkleRadiusY = 150f;
 
     public static GameObject Build(Transform? parent)
     {
@@ -70,21 +80,28 @@ public static class Mission_TutorialTemplate
                 {
                     mission.tweenScale_clocktowerzoom = zoomScale;
                     mission.tweenPos_clocktowerzoom = zoomMove;
+                    // Places ten depths apart, so the garage's clock hands sit on the garage and under the next place.
                     int depth = 0;
                     foreach (var (objectName, sprite) in Places)
-                        n.Child(objectName, p => p.Sprite(sprite, depth: depth++).Alpha(0f)
-                            .Add<TweenAlpha>(out var fade, t => Fade(t, PlaceFade)).Do(_ => placeTweens.Add(fade)));
+                    {
+                        int placeDepth = depth;
+                        depth += 10;
+                        n.Child(objectName, p => p.Sprite(sprite, depth: placeDepth).Alpha(0f)
+                            .Add<TweenAlpha>(out var fade, t => Fade(t, PlaceFade)).Do(_ => placeTweens.Add(fade))
+                            .Do(place => { if (objectName == Places[0].objectName) ClockHands(place, placeDepth); }));
+                    }
                 })
                 // Inside the zooming holder, so the sparkles stay round the clock as it grows.
                 .Child(PanelContentName, content => content.Panel(MainScreenNames.MissionDepth + 1, alpha: 0f)
                     .Add<TweenAlpha>(out var contentFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelContent = contentFade)
-                    .Child(SparklesName, ring => ring.At(ClockCentre.X, ClockCentre.Y).Do(n =>
+                    // An arch of sparkles over the door; the dialogue window hides what lies below it.
+                    .Child(SparklesName, ring => ring.At(DoorCentre.X, DoorCentre.Y).Do(n =>
                     {
                         for (int i = 0; i < SparkleCount; i++)
                         {
-                            float angle = i * MathF.Tau / SparkleCount + 0.4f;
+                            float angle = MathF.PI * (-0.1f + 1.2f * i / (SparkleCount - 1));
                             float phase = i / (float)SparkleCount;
-                            n.Child($"Sparkle_{i}", sp => sp.At(SparkleRadius * MathF.Cos(angle), SparkleRadius * MathF.Sin(angle))
+                            n.Child($"Sparkle_{i}", sp => sp.At(SparkleRadiusX * MathF.Cos(angle), SparkleRadiusY * MathF.Sin(angle))
                                 .Sprite("fx_sparkle", depth: 1)
                                 .Add<TweenScale>(t =>
                                 {
@@ -101,6 +118,12 @@ public static class Mission_TutorialTemplate
 
         return root.gameObject;
     }
+
+    /// <summary>The garage's tower clock tells the time here as it does in the garage: the same hands on the same face.</summary>
+    static void ClockHands(UiNode garage, int depth) => garage
+        .Child(ClockName, c => c.At(ClockCentre.X, ClockCentre.Y).Scale(GarageArt.ClockScaleOnTower).Add<BGClock>(out var clock)
+            .Child(ClockName + "_Hour", h => h.Sprite("garage_clock_hour", depth: depth + 1).Do(n => clock.tf_hour = n.transform))
+            .Child(ClockName + "_Minute", m => m.Sprite("garage_clock_minute", depth: depth + 2).Do(n => clock.tf_minute = n.transform)));
 
     static void Fade(TweenAlpha t, float duration)
     {

@@ -34,6 +34,10 @@ public class TransitionFX : Singleton<TransitionFX>
     public bool IsCovered => Cutoff <= 0f;
     public bool IsClear => Cutoff >= 1f;
 
+    bool _animating;
+    /// <summary>A cover or uncover animation is under way.</summary>
+    public bool IsAnimating => _animating;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.G)) Hide(true);
@@ -45,12 +49,14 @@ public class TransitionFX : Singleton<TransitionFX>
         {
             if (Cutoff <= 0f) return;
             StopAllCoroutines();
+            _animating = true;
             StartCoroutine(AnimatingShow());
             AudioFX_Manager.Instance.PlayOneShot(clip_audio);
         }
         else
         {
             StopAllCoroutines();
+            _animating = false;
             Cutoff = CoveredCutoff;
         }
     }
@@ -61,12 +67,14 @@ public class TransitionFX : Singleton<TransitionFX>
         {
             if (Cutoff >= 1f) return;
             StopAllCoroutines();
+            _animating = true;
             StartCoroutine(AnimatingHide());
             AudioFX_Manager.Instance.PlayOneShot(clip_audio);
         }
         else
         {
             StopAllCoroutines();
+            _animating = false;
             Cutoff = ClearCutoff;
         }
     }
@@ -87,7 +95,11 @@ public class TransitionFX : Singleton<TransitionFX>
         {
             float f = BusProgress();
             Cutoff = cutoffAt(f);
-            if (f >= 1f) yield break;
+            if (f >= 1f)
+            {
+                _animating = false;
+                yield break;
+            }
             yield return null;
         }
     }

@@ -93,11 +93,19 @@ public sealed class HideAndSeekTests
     [InlineData(0f, 150f)]
     public void While_a_bus_peeks_out_a_tap_on_its_bush_or_on_the_bus_finds_it(float x, float y)
     {
-        using var run = Hidden(seed: 1);
-        run.Game.FinishLineAndTap();
-        run.Game.Step();
-        var spot = run.Mission.list_selectpos.FirstOrDefault(s => s.transform.parent!.name == HideAndSeekNames.Place + "Hedge")
-            ?? throw new InvalidOperationException("nobody hides in the hedge");
+        // The hiding spots are drawn at random: the first seed that puts a bus in the hedge.
+        MissionRun<Mission_HideAndSeek>? found = null;
+        PositionAnimation? spot = null;
+        for (int seed = 1; seed <= 12 && spot == null; seed++)
+        {
+            found?.Dispose();
+            found = Hidden(seed);
+            found.Game.FinishLineAndTap();
+            found.Game.Step();
+            spot = found.Mission.list_selectpos.FirstOrDefault(s => s.transform.parent!.name == HideAndSeekNames.Place + "Hedge");
+        }
+        using var run = found!;
+        if (spot == null) throw new InvalidOperationException("nobody hides in the hedge");
         // Out at the top of its peek.
         spot.tweenpos!.enabled = false;
         spot.transform.localPosition = spot.pos_show;

@@ -1,0 +1,107 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
+
+namespace MobuGarage.Game.Tests.Garage;
+
+/// <summary>
+/// Every button a child taps, and every bus in the garage, lies wholly inside the safe area on the narrowest
+/// (4:3), the usual (16:9) and a very wide (21:9) screen, also after the window changes shape.
+/// </summary>
+public class SafeAreaLayoutTests
+{
+    public static readonly TheoryData<int> Widths = new() { 960, 1280, 1680 };
+
+    static GameHarness Garage(int width)
+    {
+        var game = new GameHarness(seed: 2);
+        game.PretendTutorialDone();
+        game.StartMain();
+        game.Runtime.Platform.screenWidth = width;
+        game.Step();
+        return game;
+    }
+
+    /// <summary>The widget's rectangle in UI pixels from the screen's centre.</summary>
+    static Rect OnScreen(GameObject go)
+    {
+        var w = go.GetComponent<UIWidget>() ?? throw new InvalidOperationException($"{go.name} has no widget");
+        var r = w.localRect;
+        var a = go.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0)) * (UIRoot.DefaultHeight / 2f);
+        var b = go.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0)) * (UIRoot.DefaultHeight / 2f);
+        return Rect.MinMax(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    static void AssertInside(GameHarness game, int width, params string[] names)
+    {
+        float halfWidth = width / 2f - SafeArea.Margin, halfHeight = UIRoot.DefaultHeight / 2f - SafeArea.Margin;
+        foreach (var name in names)
+        {
+            var r = OnScreen(game.Find(name));
+            Assert.True(r.xMin >= -halfWidth - 0.5f && r.xMax <= halfWidth + 0.5f && r.yMin >= -halfHeight - 0.5f && r.yMax <= halfHeight + 0.5f,
+                $"{name} at {width} px reaches {r.xMin:0}..{r.xMax:0} x {r.yMin:0}..{r.yMax:0}");
+        }
+    }
+
+    static readonly string[] BusNames = ArtStyle.Buses.Select(b => GarageNames.Bus(b.Key)).ToArray();
+
+    [Theory]
+    [MemberData(nameof(Widths))]
+    public void The_garage_buttons_and_all_four_buses_are_whole(int width)
+    {
+        using var game = Garage(width);
+        AssertInside(game, width, GarageNames.ButtonSetting, GarageNames.ButtonEventStart, GarageNames.ButtonFreePlay, GarageNames.ButtonStickerBook, GarageNames.Sign);
+        AssertInside(game, width, BusNames);
+
+        // Side by side and clear of the tower, from left to right.
+        var spans = BusNames.Select(n => OnScreen(game.Find(n))).ToArray();
+        for (int i = 1; i < spans.Length; i++) Assert.True(spans[i - 1].xMax <= spans[i].xMin, $"bus {i - 1} overlaps bus {i} at {width} px");
+        Assert.True(spans[1].xMax <= -130f && spans[2].xMin >= 130f, $"a bus stands in front of the tower at {width} px");
+    }
+
+    [Theory]
+    [MemberData(nameof(Widths))]
+    public void The_windows_keep_their_close_buttons_whole(int width)
+    {
+        using var game = Garage(width);
+        game.PM.OnClick_FreePlayOpen();
+        game.Step();
+        AssertInside(game, width, GarageNames.ButtonFreePlayClose);
+        game.PM.OnClick_FreePlayClose();
+
+        game.Get<StickerBookWindow>().OpenWindow();
+        game.Step();
+        AssertInside(game, width, GarageNames.ButtonStickerBookClose, GarageNames.ButtonNextPage, GarageNames.ButtonPrevPage, GarageNames.Inventory, GarageNames.StickerArea);
+        // Still the child's to tap: the close button closes the book.
+        if (game.ShownMessage != null) game.Answer(true);
+        game.TapObject(GarageNames.ButtonStickerBookClose);
+        Assert.False(game.IsOpen(GarageNames.PanelStickerBook));
+
+        game.Get<SettingWindow>().OnClick_Open();
+        game.Step();
+        AssertInside(game, width, GarageNames.ButtonSettingClose);
+    }
+
+    [Theory]
+    [MemberData(nameof(Widths))]
+    public void A_mission_keeps_its_exit_button_and_dialogue_window_whole(int width)
+    {
+        using var game = Garage(width);
+        Flow.TestMissions.Install(game, Flow.TestMissions.Three);
+        game.PM.OnClick_FreePlay("0");
+        Assert.True(game.StepUntil(() => game.ShownLine != null, 2f));
+        AssertInside(game, width, MainScreenNames.ButtonMissionCancel, DialogueWindowView.FrameName);
+    }
+
+    [Fact]
+    public void The_garage_follows_the_window_when_it_changes_shape()
+    {
+        using var game = Garage(1680);
+        var wide = OnScreen(game.Find(BusNames[0]));
+        game.Runtime.Platform.screenWidth = 960;
+        game.Step();
+        AssertInside(game, 960, BusNames);
+        AssertInside(game, 960, GarageNames.ButtonSetting);
+        Assert.True(OnScreen(game.Find(BusNames[0])).xMin > wide.xMin);
+    }
+}
