@@ -4,9 +4,11 @@ using MobuGarage.Game.Tests.Harness;
 namespace MobuGarage.Game.Tests.Missions;
 
 /// <summary>
-/// One mission made from its template in the main scene without the controller, driven by a small stand-in
-/// script whose rows "R0" … "R9" count the mission's reports: after n calls of <c>Next</c> the runner is on row
-/// "Rn". The rows "Mobu", "Kuvo", "Dibo" and "Woba" are there for missions that branch on the target.
+/// One mission made from its template in the main scene without the controller, after the tutorial (so no
+/// tutorial line lies over the mission's buttons and taps reach them), driven by a small stand-in script whose
+/// rows "R0" … "R9" count the mission's reports: after n calls of <c>Next</c> the runner is on row "Rn". Unlike
+/// <see cref="MissionFixture{TMission}"/> the runner runs, and the rows "Mobu", "Kuvo", "Dibo" and "Woba" are
+/// there for missions that jump to the target's rows.
 /// </summary>
 public sealed class MissionAlone<TMission> : IDisposable where TMission : Mission
 {

@@ -6,13 +6,10 @@ namespace MobuGarage.Game.Tests.Missions.HiddenPictures;
 public sealed class HiddenPicturesPlayThroughTests
 {
     [Theory]
-    [InlineData(Mission_TargetSetting.Target.Mobu, 1)]
-    [InlineData(Mission_TargetSetting.Target.Kuvo, 2)]
-    [InlineData(Mission_TargetSetting.Target.Dibo, 3)]
-    [InlineData(Mission_TargetSetting.Target.Woba, 4)]
-    public void The_child_finds_everything_in_two_pictures_and_the_target_bus_has_the_last_word(Mission_TargetSetting.Target bus, int seed)
+    [MemberData(nameof(MissionPlay.Buses), MemberType = typeof(MissionPlay))]
+    public void The_child_finds_everything_in_two_pictures_and_the_target_bus_has_the_last_word(Mission_TargetSetting.Target bus)
     {
-        using var run = new HiddenPicturesRun(bus, seed);
+        using var run = new HiddenPicturesRun(bus, seed: (int)bus + 1);
         var game = run.Game;
         var first = run.Step(0);
         var second = run.Step(1);
@@ -66,9 +63,6 @@ public sealed class HiddenPicturesPlayThroughTests
         Assert.Equal(game.Text("HiddenPictures_" + bus), game.ShownLine);
         Assert.Single(run.TapThroughLines());
         game.Step();
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.True(game.GarageShown);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, HiddenPicturesNames.Mission);
     }
 }

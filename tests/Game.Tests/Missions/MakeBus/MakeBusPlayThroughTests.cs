@@ -5,13 +5,10 @@ namespace MobuGarage.Game.Tests.Missions.MakeBus;
 public sealed class MakeBusPlayThroughTests
 {
     [Theory]
-    [InlineData(Mission_TargetSetting.Target.Mobu, 1)]
-    [InlineData(Mission_TargetSetting.Target.Kuvo, 2)]
-    [InlineData(Mission_TargetSetting.Target.Dibo, 3)]
-    [InlineData(Mission_TargetSetting.Target.Woba, 4)]
-    public void The_child_builds_a_bus_of_its_own_choices_and_the_target_bus_comes_to_meet_it(Mission_TargetSetting.Target bus, int seed)
+    [MemberData(nameof(MissionPlay.Buses), MemberType = typeof(MissionPlay))]
+    public void The_child_builds_a_bus_of_its_own_choices_and_the_target_bus_comes_to_meet_it(Mission_TargetSetting.Target bus)
     {
-        using var run = new MakeBusRun(bus, seed);
+        using var run = new MakeBusRun(bus, seed: (int)bus + 1);
         var game = run.Game;
         var mission = run.Mission;
         var builtAt = mission.customBus!.transform.localPosition;
@@ -63,9 +60,6 @@ public sealed class MakeBusPlayThroughTests
 
         Assert.Equal([game.Text("MakeBus_" + bus), game.Text("MakeBus_005")], run.TapThroughLines());
         game.Step();
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.True(game.GarageShown);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, MakeBusNames.Mission);
     }
 }

@@ -5,13 +5,10 @@ namespace MobuGarage.Game.Tests.Missions.MemoryGame;
 public sealed class MemoryGamePlayThroughTests
 {
     [Theory]
-    [InlineData(Mission_TargetSetting.Target.Mobu, 1)]
-    [InlineData(Mission_TargetSetting.Target.Kuvo, 2)]
-    [InlineData(Mission_TargetSetting.Target.Dibo, 3)]
-    [InlineData(Mission_TargetSetting.Target.Woba, 4)]
-    public void The_child_misses_once_then_finds_every_pair_and_the_script_goes_on_once(Mission_TargetSetting.Target bus, int seed)
+    [MemberData(nameof(MissionPlay.Buses), MemberType = typeof(MissionPlay))]
+    public void The_child_misses_once_then_finds_every_pair_and_the_script_goes_on_once(Mission_TargetSetting.Target bus)
     {
-        using var run = new MemoryGameRun(bus, seed);
+        using var run = new MemoryGameRun(bus, seed: (int)bus + 1);
         var game = run.Game;
         var mission = run.Mission;
 
@@ -72,9 +69,6 @@ public sealed class MemoryGamePlayThroughTests
 
         Assert.Equal([game.Text("MemoryGame_002"), game.Text("MemoryGame_003")], run.TapThroughLines());
         game.Step();
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.True(game.GarageShown);
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
+        MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, MemoryGameNames.Mission);
     }
 }

@@ -12,7 +12,7 @@ namespace MobuGarage;
 /// </summary>
 public static class HiddenPicturesTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public const float RingFade = 0.4f;
     public static readonly Vector2 PictureAt = new(-75f, -10f);
     public static readonly Vector2 BoxAt = new(395f, -10f);
@@ -31,26 +31,16 @@ public static class HiddenPicturesTemplate
         new("toyroom", [("rocket", new(260, 178)), ("block", new(260, 64)), ("teddy", new(-200, 18)), ("drum", new(-120, -180)), ("toybus", new(100, -195))]),
     ];
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(HiddenPicturesNames.Mission, parent)
-            .Add<Mission_HiddenPictures>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(HiddenPicturesNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
-        mission.clip_bgm = Clip(HiddenPicturesSounds.Music);
+        var root = MissionTemplateParts.Root(HiddenPicturesNames.Mission, HiddenPicturesNames.Script, parent, out Mission_HiddenPictures mission);
+        mission.clip_bgm = MissionTemplateParts.Clip(HiddenPicturesSounds.Music);
 
-        root.Child(HiddenPicturesNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(HiddenPicturesNames.Background, b => b.Sprite(HiddenPicturesNames.BackgroundSprite)));
+        MissionTemplateParts.Background(root, mission, HiddenPicturesNames.PanelBG, HiddenPicturesNames.Background, HiddenPicturesNames.BackgroundSprite, depth);
 
-        root.Child(HiddenPicturesNames.PanelContent, content =>
+        MissionTemplateParts.Content(root, mission, HiddenPicturesNames.PanelContent, depth + 1, content =>
         {
-            content.Panel(depth + 1, alpha: 0f).Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade);
             var stages = new List<Mission_HiddenPictures_Stage>();
             foreach (var plan in Stages)
                 content.Child(HiddenPicturesNames.Stage + plan.Name, s => stages.Add(BuildStage(s, plan, depth + 2)));
@@ -63,7 +53,7 @@ public static class HiddenPicturesTemplate
     {
         node.Panel(depth, alpha: 0f).Add<Mission_HiddenPictures_Stage>(out var stage);
         stage.myPanel = node.gameObject.GetComponent<UIPanel>();
-        stage.clip_find = Clip(HiddenPicturesSounds.Find);
+        stage.clip_find = MissionTemplateParts.Clip(HiddenPicturesSounds.Find);
         var things = new List<HiddenObject>();
         node.Child(HiddenPicturesNames.Picture, picture =>
         {
@@ -99,19 +89,5 @@ public static class HiddenPicturesTemplate
         return stage;
     }
 
-    static void RingFadeIn(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = RingFade;
-        t.enabled = false;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
-    }
+    static void RingFadeIn(TweenAlpha t) => MissionTemplateParts.Fade(t, RingFade);
 }

@@ -14,7 +14,7 @@ namespace MobuGarage;
 /// </summary>
 public static class MakeBusTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public static readonly Vector2 StageAt = new(-350f, 170f);
     /// <summary>The new bus in the stage's space while it is built; the friends who stand beside it there.</summary>
     public static readonly Vector2 NewBusAt = new(350f, -100f);
@@ -73,25 +73,15 @@ public static class MakeBusTemplate
     public static string ColourItem(string key) => MakeBusArt.BodyName(key);
     public static string TyreItem(string key) => "_" + key;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(MakeBusNames.Mission, parent)
-            .Add<Mission_MakeBus>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(MakeBusNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(MakeBusNames.Mission, MakeBusNames.Script, parent, out Mission_MakeBus mission);
 
-        root.Child(MakeBusNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(MakeBusNames.Background, b => b.Sprite(MakeBusNames.BackgroundSprite)));
+        MissionTemplateParts.Background(root, mission, MakeBusNames.PanelBG, MakeBusNames.Background, MakeBusNames.BackgroundSprite, depth);
 
-        root.Child(MakeBusNames.PanelContent, content =>
+        MissionTemplateParts.Content(root, mission, MakeBusNames.PanelContent, depth + 1, content =>
         {
-            content.Panel(depth + 1, alpha: 0f).Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade);
             SkeletonAnimation newBus = null!;
             content.Child(MakeBusNames.Stage, stage =>
             {
@@ -164,13 +154,5 @@ public static class MakeBusTemplate
                 .Button(picker, nameof(Mission_MakeBus_Pick.OnClickNext)));
         });
         return picker;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }

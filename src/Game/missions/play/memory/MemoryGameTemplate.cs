@@ -11,7 +11,7 @@ namespace MobuGarage;
 /// </summary>
 public static class MemoryGameTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public const int Columns = 4, Rows = 3;
     /// <summary>The cards' size on screen as a share of their pictures' 180×240.</summary>
     public const float CardScale = 0.62f;
@@ -21,26 +21,16 @@ public static class MemoryGameTemplate
     public const float MarkFadeDelay = 0.6f, MarkFadeTime = 0.5f;
     const int BoardDepth = 2, CardDepth = 10, MarkDepth = 30, BusDepth = 5;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(MemoryGameNames.Mission, parent)
-            .Add<Mission_MemoryGame>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(MemoryGameNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
-        mission.clip_O = Clip(MemoryGameSounds.Pair);
+        var root = MissionTemplateParts.Root(MemoryGameNames.Mission, MemoryGameNames.Script, parent, out Mission_MemoryGame mission);
+        mission.clip_O = MissionTemplateParts.Clip(MemoryGameSounds.Pair);
 
-        root.Child(MemoryGameNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(MemoryGameNames.Background, b => b.Sprite(MemoryGameNames.BackgroundSprite)));
+        MissionTemplateParts.Background(root, mission, MemoryGameNames.PanelBG, MemoryGameNames.Background, MemoryGameNames.BackgroundSprite, depth);
 
-        root.Child(MemoryGameNames.PanelContent, content =>
+        MissionTemplateParts.Content(root, mission, MemoryGameNames.PanelContent, depth + 1, content =>
         {
-            content.Panel(depth + 1, alpha: 0f).Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade);
             // The target's picture is set when the cards are dealt; Mobu's stands in until then.
             content.Child(MemoryGameNames.BusBack, b => b.At(BusAt.X, BusAt.Y).Sprite("img_mobu_back", depth: BusDepth)
                 .Keep(out UISprite bus).Do(_ => mission.spr_busback = bus));
@@ -79,15 +69,7 @@ public static class MemoryGameTemplate
             .Child("Card", c => c.Sprite(MemoryGame_SharedData.cardbackimgname, depth: CardDepth)
                 .Collider()
                 .Add<TweenScale>(t => t.enabled = false)
-                .Add<MemoryGame_Card>(out card, k => k.clip_flip = Clip(MemoryGameSounds.Flip)));
+                .Add<MemoryGame_Card>(out card, k => k.clip_flip = MissionTemplateParts.Clip(MemoryGameSounds.Flip)));
         return card;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }
