@@ -18,7 +18,7 @@ public static class MakeBusTemplate
     public static readonly Vector2 StageAt = new(-350f, 170f);
     /// <summary>The new bus in the stage's space while it is built; the friends who stand beside it there.</summary>
     public static readonly Vector2 NewBusAt = new(350f, -100f);
-    public static readonly Vector2 LeftFriendAt = new(0f, -100f);
+    public static readonly Vector2 LeftFriendAt = new(20f, -100f);
     public const float BusScale = 0.8f;
     public static readonly Vector2 PickerAt = new(0f, -240f);
     public const float ItemPitch = 122f;
