@@ -31,21 +31,16 @@ public static class MissionCatalogue
         new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush, new HideAndSeekModule()),
         new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint, new ColoringModule()),
         new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path, new PathFindModule()),
-        new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
-        new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier),
-        new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
+        new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards, new MemoryGameModule()),
+        new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier, new HiddenPicturesModule()),
+        new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus, new MakeBusModule()),
     ];
 
     /// <summary>
     /// Missions whose folders have not landed yet. Choosing one, or an event that draws one, finds no template
     /// and returns to the garage; every other name must have a registered template.
     /// </summary>
-    public static readonly IReadOnlyList<string> NotBuiltYet =
-    [
-        "Mission_MemoryGame",
-        "Mission_HiddenPictures",
-        "Mission_MakeBus",
-    ];
+    public static readonly IReadOnlyList<string> NotBuiltYet = [];
 
     /// <summary>Drawings and sounds that several workshop missions share (bus fronts and their wipe layer).</summary>
     public static readonly IReadOnlyList<MissionAssets> Shared = [new WorkshopAssets()];

@@ -1,0 +1,15 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>Hidden pictures, as the mission catalogue sees it.</summary>
+public sealed class HiddenPicturesModule : MissionModule
+{
+    public override string TemplateName => HiddenPicturesNames.Mission;
+
+    public override GameObject Build(Transform? parent) => HiddenPicturesTemplate.Build(parent);
+
+    public override IEnumerable<Drawing> Drawings() => HiddenPicturesArt.Drawings();
+
+    public override IEnumerable<SoundRecipe> Sounds() => HiddenPicturesSounds.Recipes();
+}

@@ -1,0 +1,54 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// One picture of the hidden-pictures mission: its panel, the objects hidden in it and their count. Each tap on
+/// an object not found yet rings it on the picture and in the box with a sound, and the last find calls
+/// <see cref="onFinished"/> once it is set (the mission arms it). Found marks are never cleared: a stage is
+/// played once.
+/// </summary>
+public class Mission_HiddenPictures_Stage : Behaviour
+{
+    public Action? onFinished;
+    public UIPanel? myPanel;
+    public HiddenObject[] objects = [];
+    public int objCount;
+    public int foundCount;
+    public AudioClip? clip_find;
+
+    public void OnFindHiddenObject(HiddenObject obj)
+    {
+        if (obj == null || obj.isFound) return;
+        obj.isFound = true;
+        AudioFX_Manager.Instance.PlayOneShot(clip_find);
+        obj.circleOnPicture?.PlayForward();
+        obj.circleInBox?.PlayForward();
+        foundCount++;
+        if (foundCount >= objCount) onFinished?.Invoke();
+    }
+
+    public void Init()
+    {
+        objCount = objects.Length;
+        foundCount = 0;
+    }
+
+    public void Show()
+    {
+        if (myPanel != null) myPanel.alpha = 1f;
+    }
+
+    public void Hide()
+    {
+        if (myPanel != null) myPanel.alpha = 0f;
+    }
+
+    public void CheckFinished()
+    {
+        if (foundCount >= objCount) onFinished?.Invoke();
+    }
+
+    public void Finished() => onFinished?.Invoke();
+}

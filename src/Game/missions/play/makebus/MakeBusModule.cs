@@ -1,0 +1,13 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>Make a bus, as the mission catalogue sees it: drawings but no sounds of its own.</summary>
+public sealed class MakeBusModule : MissionModule
+{
+    public override string TemplateName => MakeBusNames.Mission;
+
+    public override GameObject Build(Transform? parent) => MakeBusTemplate.Build(parent);
+
+    public override IEnumerable<Drawing> Drawings() => MakeBusArt.Drawings();
+}

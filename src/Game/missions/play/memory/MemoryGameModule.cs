@@ -1,0 +1,15 @@
+using MobuGarage.Engine;
+
+namespace MobuGarage;
+
+/// <summary>The memory game, as the mission catalogue sees it.</summary>
+public sealed class MemoryGameModule : MissionModule
+{
+    public override string TemplateName => MemoryGameNames.Mission;
+
+    public override GameObject Build(Transform? parent) => MemoryGameTemplate.Build(parent);
+
+    public override IEnumerable<Drawing> Drawings() => MemoryGameArt.Drawings();
+
+    public override IEnumerable<SoundRecipe> Sounds() => MemoryGameSounds.Recipes();
+}
