@@ -57,7 +57,7 @@ public sealed class AppCommandLine
             }
 
             if (string.IsNullOrWhiteSpace(value)) error ??= $"{SceneFlag} needs a value";
-            else if (scene != null && scene != value) error ??= $"{SceneFlag} given twice ('{scene}' and '{value}')";
+            else if (scene != null) error ??= $"{SceneFlag} given twice ('{scene}' and '{value}')";
             else scene = value;
         }
         return new AppCommandLine(HostOptions.Parse(rest), scene, error);
