@@ -31,15 +31,24 @@ public sealed class DesktopWindow : IDisposable
         _renderer = new DrawListRenderer(_textures, _text, logger);
     }
 
+    const string NoWindow = "Cannot open a window (no display?)";
+    const string NoWindowAdvice = "Run the game in a desktop session or under xvfb-run, or use --headless --frames N to run without a window.";
+
     /// <summary>Opens the window, or returns null (with a log line) when there is no display to open it on.</summary>
     public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
+        // Asked first: without a display the window library takes the whole process down instead of failing.
+        if (DisplayProbe.WhyNoWindow() is { } why)
+        {
+            logger.Write(LogLevel.Error, $"{NoWindow}: {why}. {NoWindowAdvice}");
+            return null;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, Title);
         if (!RL.IsWindowReady())
         {
-            logger.Write(LogLevel.Error, "Cannot open a window (no display?). Use --headless --frames N to run without one.");
+            logger.Write(LogLevel.Error, $"{NoWindow}. {NoWindowAdvice}");
             return null;
         }
         RL.SetWindowMinSize(320, 180);
