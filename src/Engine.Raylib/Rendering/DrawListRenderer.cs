@@ -21,6 +21,11 @@ public sealed class DrawListRenderer : IDisposable
     bool _maskWarned;
     Vector2 _whiteUv;
     uint _whiteId;
+    RenderStats _stats;
+    Rect _screen;
+
+    /// <summary>The counts of the last <see cref="Render"/>.</summary>
+    public RenderStats LastFrame { get; private set; }
 
     public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
     {
@@ -41,6 +46,8 @@ public sealed class DrawListRenderer : IDisposable
         _whiteId = shapes.Id;
         _whiteUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
         _clips.Clear();
+        _stats = default;
+        _screen = new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -62,6 +69,7 @@ public sealed class DrawListRenderer : IDisposable
 
         if (_clips.Depth > 0) RL.EndScissorMode();
         _clips.Clear();
+        LastFrame = _stats;
         RL.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -90,6 +98,7 @@ public sealed class DrawListRenderer : IDisposable
             _logger.Write(LogLevel.Warning, "A masked picture is drawn whole: the mask shader is not available.");
         }
         if (masked) _mask.Begin(mask!.Value, c.maskCutoff, texture != null ? c.uv : new Rect(0, 0, 1, 1));
+        Count(c.transform, text: false);
 
         if (texture is { } t)
             TexturedQuad(t.Id, c.uv, c.transform, c.color);
@@ -114,7 +123,23 @@ public sealed class DrawListRenderer : IDisposable
         float x0 = -run.Padding / texelsPerUnit, y0 = -run.Padding / texelsPerUnit;
         float w = run.Texture.Width / texelsPerUnit, h = run.Texture.Height / texelsPerUnit;
         var box = new Matrix3x2(w, 0, 0, h, x0, y0) * m;
+        Count(box, text: true);
         TexturedQuad(run.Texture.Id, new Rect(0, 0, 1, 1), box, c.color);
+    }
+
+    /// <summary>Adds a quad to the frame's counts: its bounds on screen, cut to the screen and the clip.</summary>
+    void Count(in Matrix3x2 unitToScreen, bool text)
+    {
+        if (text) _stats.texts++;
+        else _stats.quads++;
+        var a = Vector2.Transform(Vector2.Zero, unitToScreen);
+        var b = Vector2.Transform(Vector2.UnitX, unitToScreen);
+        var c = Vector2.Transform(Vector2.One, unitToScreen);
+        var d = Vector2.Transform(Vector2.UnitY, unitToScreen);
+        var bounds = Rect.MinMax(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+                                 Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        var seen = ClipStack.Intersect(bounds, _clips.Current is { } clip ? ClipStack.Intersect(clip, _screen) : _screen);
+        _stats.coveredPixels += (double)seen.width * seen.height;
     }
 
     static void TexturedQuad(uint textureId, Rect uv, in Matrix3x2 unitToScreen, Color color)

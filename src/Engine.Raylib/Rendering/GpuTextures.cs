@@ -24,6 +24,8 @@ public sealed class GpuTextures : IDisposable
     byte[] _staging = Array.Empty<byte>();
 
     public int Count => _copies.Count;
+    /// <summary>Texel bytes held by the GPU copies (with software GL, in this process's own memory).</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>The GPU texture for this frame's draw, or null for a released texture.</summary>
     public RlTexture? Get(Texture2D texture)
@@ -50,6 +52,7 @@ public sealed class GpuTextures : IDisposable
             bool alive = copy.owner.TryGetTarget(out var owner);
             if (alive && !owner!.IsReleased) continue;
             RL.UnloadTexture(copy.texture);
+            Bytes -= BytesOf(copy.texture);
             if (alive) owner!.gpuHandle = null;
             _copies.RemoveAt(i);
         }
@@ -66,7 +69,10 @@ public sealed class GpuTextures : IDisposable
         RL.SetTextureFilter(copy.texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(copy.texture, TextureWrap.Clamp);
         copy.version = texture.version;
+        Bytes += BytesOf(copy.texture);
     }
+
+    static long BytesOf(RlTexture t) => (long)t.Width * t.Height * 4;
 
     unsafe void Refresh(GpuCopy copy, Texture2D texture)
     {
@@ -102,5 +108,6 @@ public sealed class GpuTextures : IDisposable
             if (copy.owner.TryGetTarget(out var owner)) owner.gpuHandle = null;
         }
         _copies.Clear();
+        Bytes = 0;
     }
 }

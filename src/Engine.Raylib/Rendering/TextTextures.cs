@@ -26,6 +26,8 @@ public sealed class TextTextures : IDisposable
     }
 
     public int Count => _cache.Count;
+    /// <summary>Texel bytes of the cached runs.</summary>
+    public long Bytes => _cache.TotalCost;
 
     /// <summary>The run for the text at about <paramref name="pixelSize"/>, or null when there is nothing to draw.</summary>
     public TextTexture? Get(string text, float pixelSize)

@@ -62,7 +62,15 @@ public sealed class DesktopWindow : IDisposable
     public int Height => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
 
-    /// <summary>Paces the loop (the game asks for 60).</summary>
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats LastFrame => _renderer.LastFrame;
+
+    /// <summary>Pictures uploaded for drawing: how many, and their texel bytes.</summary>
+    public (int count, long bytes) Textures => (_textures.Count, _textures.Bytes);
+    /// <summary>Painted text runs kept for drawing: how many, and their texel bytes.</summary>
+    public (int count, long bytes) TextRuns => (_text.Count, _text.Bytes);
+
+    /// <summary>Paces the loop (the game asks for 60); 0 draws as fast as the machine can.</summary>
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
 
     /// <summary>Real seconds the last frame took.</summary>
