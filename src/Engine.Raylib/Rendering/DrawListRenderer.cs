@@ -27,9 +27,12 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>The counts of the last <see cref="Render"/>.</summary>
     public RenderStats LastFrame { get; private set; }
 
+    readonly Func<Texture2D, bool> _isOpaque;
+
     public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
     {
         _textures = textures;
+        _isOpaque = textures.IsOpaque;
         _text = text;
         _logger = logger;
         _mask = new MaskShader();
@@ -50,7 +53,8 @@ public sealed class DrawListRenderer : IDisposable
         _screen = new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        // Nothing before the last picture that hides the whole screen can be seen; no clip is open at it.
+        for (int i = ScreenCover.VisibleFrom(commands, _screen, _isOpaque); i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.kind)
@@ -90,7 +94,9 @@ public sealed class DrawListRenderer : IDisposable
         RlTexture? texture = c.texture == null ? null : _textures.Get(c.texture);
         if (c.texture != null && texture == null) return; // released: nothing left to show
 
-        RlTexture? mask = c.mask == null ? null : _textures.Get(c.mask);
+        // A cutoff past either end of the mask's values cuts away all or nothing: no need to run the mask.
+        if (c.mask != null && MaskShader.ShowsNothing(c.maskCutoff)) return;
+        RlTexture? mask = c.mask == null || MaskShader.ShowsAll(c.maskCutoff) ? null : _textures.Get(c.mask);
         bool masked = mask != null && _mask.IsValid;
         if (mask != null && !_mask.IsValid && !_maskWarned)
         {

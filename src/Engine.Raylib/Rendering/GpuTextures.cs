@@ -17,6 +17,8 @@ public sealed class GpuTextures : IDisposable
     {
         public RlTexture texture;
         public int version;
+        /// <summary>Every texel has full alpha, so the picture hides whatever it is drawn over.</summary>
+        public bool opaque;
         public required WeakReference<Texture2D> owner;
     }
 
@@ -43,6 +45,9 @@ public sealed class GpuTextures : IDisposable
         return copy.texture;
     }
 
+    /// <summary>Whether every texel of the texture's current version has full alpha (uploading it first if needed).</summary>
+    public bool IsOpaque(Texture2D texture) => Get(texture) != null && texture.gpuHandle is GpuCopy { opaque: true };
+
     /// <summary>Frees the copies of released or collected textures (once a frame, outside drawing).</summary>
     public void Sweep()
     {
@@ -60,7 +65,7 @@ public sealed class GpuTextures : IDisposable
 
     unsafe void Upload(GpuCopy copy, Texture2D texture)
     {
-        var texels = Premultiply(texture);
+        var texels = Premultiply(texture, out copy.opaque);
         fixed (byte* p = texels)
         {
             uint id = Rlgl.LoadTexture(p, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -76,27 +81,30 @@ public sealed class GpuTextures : IDisposable
 
     unsafe void Refresh(GpuCopy copy, Texture2D texture)
     {
-        var texels = Premultiply(texture);
+        var texels = Premultiply(texture, out copy.opaque);
         fixed (byte* p = texels)
             Rlgl.UpdateTexture(copy.texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, p);
         copy.version = texture.version;
     }
 
-    byte[] Premultiply(Texture2D texture)
+    byte[] Premultiply(Texture2D texture, out bool opaque)
     {
         var src = texture.Pixels;
         int n = src.Length * 4;
         if (_staging.Length < n) _staging = new byte[n];
         var dst = _staging;
+        int alphaAll = 255;
         for (int i = 0, j = 0; i < src.Length; i++, j += 4)
         {
             var c = src[i];
             int a = c.a;
+            alphaAll &= a;
             dst[j] = (byte)((c.r * a + 127) / 255);
             dst[j + 1] = (byte)((c.g * a + 127) / 255);
             dst[j + 2] = (byte)((c.b * a + 127) / 255);
             dst[j + 3] = (byte)a;
         }
+        opaque = alphaAll == 255;
         return dst;
     }
 
