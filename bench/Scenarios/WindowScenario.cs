@@ -10,7 +10,8 @@ namespace MobuGarage.Bench.Scenarios;
 /// render as a multiple of raylib's empty frame and of one full-screen textured quad, each drawn right after
 /// every timed game frame; and how many screens' worth of pixels the frame covered. Then the resident memory
 /// once every screen has been shown. Goals: every screen under 8 ms a frame at 1280×720, under 200 MiB resident.
-/// (The build runs with invariant globalization, so the figures print with a decimal point.)
+/// With MOBU_BENCH_SHOTS=DIR it also saves a picture of each screen (untimed). (The build runs with invariant
+/// globalization, so the figures print with a decimal point.)
 /// </summary>
 public sealed class WindowScenario : IBenchScenario
 {
@@ -18,22 +19,20 @@ public sealed class WindowScenario : IBenchScenario
     public string Description => "each main screen in the real window, cap off: render and frame time, resident memory";
 
     const double FrameGoalMs = 8, ResidentGoalMib = 200;
+    const float SettleSeconds = 3f;
+    /// <summary>Names a folder to save a picture of each screen in, after its timed frames.</summary>
+    public const string ShotsVariable = "MOBU_BENCH_SHOTS";
 
-    sealed record Result(TourScreen Screen, FrameSamples Game, FrameSamples Empty, FrameSamples Quad, double ResidentMib);
+    sealed record Result(TourScreen Screen, FrameSamples Game, FrameSamples Empty, FrameSamples Quad, double ResidentMib, double PicturesMib, long Uploads);
 
     static string Key(string screen) => screen.Replace(' ', '_').Replace('-', '_');
 
     public void Run(BenchReport report)
     {
-        if (DisplayProbe.WhyNoWindow() is { } why)
-        {
-            report.Line($"skipped: {why} (run it under xvfb-run -a -s \"-screen 0 1280x720x24\")");
-            return;
-        }
         using var game = WindowedGame.TryOpen(out var whyNot);
         if (game == null)
         {
-            report.Line($"skipped: {whyNot}");
+            report.Line($"skipped: {whyNot} (run it under xvfb-run -a -s \"-screen 0 1280x720x24\")");
             return;
         }
         string gl = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ? "software GL" : "the system's GL";
@@ -47,25 +46,30 @@ public sealed class WindowScenario : IBenchScenario
                 screen.Reach(game);
                 baselines.Restart();
                 var samples = new FrameSamples();
+                long uploadsBefore = game.Window.Textures.uploads;
                 for (int i = 0; i < screen.TimedFrames; i++)
                 {
                     game.Frame(samples);
                     baselines.DrawPair();
                 }
-                results.Add(new Result(screen, samples, baselines.Empty, baselines.Quad, ResidentMemory.Read().now));
+                // Untimed: a picture of each screen, to see that the tour got where it says.
+                if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } shots)
+                    game.Frame(screenshotPath: Path.Combine(shots, $"bench-{Key(screen.Name)}.png"));
+                results.Add(new Result(screen, samples, baselines.Empty, baselines.Quad, ResidentMemory.Read().now,
+                    game.Window.DrawnTextureBytes / (1024.0 * 1024), game.Window.Textures.uploads - uploadsBefore));
                 screen.Leave(game);
             }
         }
 
         report.Line("");
-        report.Line($"{"screen",-20} {"render mean",11} {"p95",6}  {"frame mean",10} {"p95",6}  {"×empty",6} {"×quad",5}  {"covered",7} {"draws",5}  {"resident",8}");
+        report.Line($"{"screen",-20} {"render mean",11} {"p95",6}  {"frame mean",10} {"p95",6}  {"×empty",6} {"×quad",5}  {"covered",7} {"draws",5}  {"pictures",8} {"uploads",7}  {"resident",8}");
         foreach (var r in results)
         {
             var render = r.Game.Render;
             var frame = r.Game.Frame;
             report.Line($"{r.Screen.Name,-20} {render.MeanMs,8:0.00} ms {render.P95Ms,6:0.00}  {frame.MeanMs,7:0.00} ms {frame.P95Ms,6:0.00}  "
                         + $"{render.MeanMs / r.Empty.Render.MeanMs,6:0.0} {render.MeanMs / r.Quad.Render.MeanMs,5:0.0}  "
-                        + $"{r.Game.MeanScreensCovered,5:0.0} × {r.Game.MeanDraws,5:0}  {r.ResidentMib,4:0} MiB");
+                        + $"{r.Game.MeanScreensCovered,5:0.0} × {r.Game.MeanDraws,5:0}  {r.PicturesMib,4:0.0} MiB {r.Uploads,7}  {r.ResidentMib,4:0} MiB");
         }
         var empty = Spread.Of(results.SelectMany(r => new[] { r.Empty.Render.MeanMs }).ToArray());
         var quad = Spread.Of(results.SelectMany(r => new[] { r.Quad.Render.MeanMs }).ToArray());
@@ -86,19 +90,23 @@ public sealed class WindowScenario : IBenchScenario
         report.Figure("empty_frame_mean", empty.MeanMs, "ms");
         report.Figure("textured_quad_mean", quad.MeanMs, "ms");
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        game.Frame(); // frees the GPU copies of textures the collection let go
+        // The resident figure is read as the game stands a few seconds after the last screen, once it has done
+        // its own tidying (idle pictures freed, freed memory given back), not at a peak in the middle of a paint.
+        game.Seconds(SettleSeconds);
         var (residentNow, residentPeak) = ResidentMemory.Read();
-        var (textures, textureBytes) = game.Window.Textures;
+        var (textures, textureBytes, _) = game.Window.Textures;
         var (runs, runBytes) = game.Window.TextRuns;
         report.Figure("resident_after_all_screens", residentNow, "MiB");
         report.Figure("resident_peak", residentPeak, "MiB");
         report.Figure("managed_heap", GC.GetTotalMemory(false) / (1024.0 * 1024), "MiB");
+        if (NativeHeap.Read() is var (inUse, freeKept, mapped))
+        {
+            report.Figure("native_heap_in_use", inUse + mapped, "MiB");
+            report.Figure("native_heap_free_kept", freeKept, "MiB");
+        }
         report.Figure("gpu_textures", textureBytes / (1024.0 * 1024), "MiB");
         report.Figure("text_runs", runBytes / (1024.0 * 1024), "MiB");
-        report.Line($"{textures} pictures and {runs} text runs on the GPU (the resident figure includes the bench's own full-screen quad, 1280×720×4 bytes)");
+        report.Line($"{textures} pictures and {runs} text runs on the GPU, {SettleSeconds} s after the last screen");
 
         bool framesMet = results.All(r => r.Game.Frame.MeanMs < FrameGoalMs);
         report.Line(framesMet ? $"goal met: every screen under {FrameGoalMs} ms a frame" : $"goal NOT met: every screen under {FrameGoalMs} ms a frame");

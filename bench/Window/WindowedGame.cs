@@ -54,13 +54,13 @@ public sealed class WindowedGame : IDisposable
     }
 
     /// <summary>One frame: the game's step, then the render; both timed into <paramref name="samples"/> when given.</summary>
-    public void Frame(FrameSamples? samples = null)
+    public void Frame(FrameSamples? samples = null, string? screenshotPath = null)
     {
         Window.BeforeStep(Runtime, liveInput: false);
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
         long stepped = Stopwatch.GetTimestamp();
-        Window.Present(_frame);
+        Window.Present(_frame, screenshotPath);
         long shown = Stopwatch.GetTimestamp();
         if (samples == null) return;
         samples.Add(Ms(stepped - start), Ms(shown - stepped));

@@ -18,7 +18,7 @@ public sealed class DesktopWindow : IDisposable
     static readonly Raylib_cs.Color Background = new(250, 244, 230, 255);
 
     readonly Logger _logger;
-    readonly GpuTextures _textures = new();
+    readonly GpuTextures _textures;
     readonly TextTextures _text;
     readonly DrawListRenderer _renderer;
     readonly DesktopInput _input = new();
@@ -27,6 +27,7 @@ public sealed class DesktopWindow : IDisposable
     DesktopWindow(Logger logger, SkiaFontMetrics fonts)
     {
         _logger = logger;
+        _textures = new GpuTextures(logger);
         _text = new TextTextures(new TextRasteriser(fonts));
         _renderer = new DrawListRenderer(_textures, _text, logger);
     }
@@ -38,11 +39,15 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
         // Asked first: without a display the window library takes the whole process down instead of failing.
-        if (DisplayProbe.WhyNoWindow() is { } why)
+        // The connection is held until the window has one of its own, so the display cannot reset in between.
+        using var display = DisplayProbe.Hold(out var why);
+        if (why != null)
         {
             logger.Write(LogLevel.Error, $"{NoWindow}: {why}. {NoWindowAdvice}");
             return null;
         }
+        // Before software GL allocates anything: its textures and Skia's bitmaps are the window's biggest blocks.
+        NativeMemoryTuning.GiveBackBigBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, Title);
@@ -65,8 +70,10 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats LastFrame => _renderer.LastFrame;
 
-    /// <summary>Pictures uploaded for drawing: how many, and their texel bytes.</summary>
-    public (int count, long bytes) Textures => (_textures.Count, _textures.Bytes);
+    /// <summary>Pictures uploaded for drawing: how many, their texel bytes, and the uploads so far.</summary>
+    public (int count, long bytes, long uploads) Textures => (_textures.Count, _textures.Bytes, _textures.Uploads);
+    /// <summary>Texel bytes of the pictures the last frame drew.</summary>
+    public long DrawnTextureBytes => _textures.DrawnBytes;
     /// <summary>Painted text runs kept for drawing: how many, and their texel bytes.</summary>
     public (int count, long bytes) TextRuns => (_text.Count, _text.Bytes);
 
@@ -88,11 +95,27 @@ public sealed class DesktopWindow : IDisposable
     public void Present(DrawList frame, string? screenshotPath = null)
     {
         _textures.Sweep();
+        GiveBackMemoryNowAndThen();
         RL.BeginDrawing();
         RL.ClearBackground(Background);
         _renderer.Render(frame);
         if (screenshotPath != null) ScreenCapture.SavePng(screenshotPath, _logger);
         RL.EndDrawing();
+    }
+
+    /// <summary>Frames between two looks at whether painting has left free memory to give back.</summary>
+    const int TrimEveryFrames = 120;
+    int _framesSinceTrim;
+    long _uploadsAtTrim;
+
+    /// <summary>Every couple of seconds, if pictures were painted since the last time, gives their freed memory back.</summary>
+    void GiveBackMemoryNowAndThen()
+    {
+        if (++_framesSinceTrim < TrimEveryFrames) return;
+        _framesSinceTrim = 0;
+        if (_textures.Uploads == _uploadsAtTrim) return;
+        _uploadsAtTrim = _textures.Uploads;
+        NativeMemoryTuning.GiveBackFreePages();
     }
 
     public void Dispose()

@@ -10,7 +10,7 @@ public enum PngFilter { None = 0, Sub = 1, Up = 2, Average = 3, Paeth = 4, Adapt
 public static class PngEncoder
 {
     public static byte[] Encode(Texture2D texture, PngFilter filter = PngFilter.Adaptive) =>
-        Encode(texture.Pixels, texture.width, texture.height, filter);
+        Encode(texture.ReadPixels(), texture.width, texture.height, filter);
 
     /// <summary>Pixels in rows from the top, <paramref name="width"/> × <paramref name="height"/> of them.</summary>
     public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height, PngFilter filter = PngFilter.Adaptive)
