@@ -107,7 +107,11 @@ public sealed class DrawListRenderer : IDisposable
         Count(c.transform, text: false);
 
         if (texture is { } t)
+        {
+            // Masked pictures keep bilinear: the mask's own coordinates follow the quad, not the texel grid.
+            _textures.UseNearest(c.texture!, !masked && TexelGrid.LandsOnPixels(c.transform, c.uv, t.Width, t.Height));
             TexturedQuad(t.Id, c.uv, c.transform, c.color);
+        }
         else if (c.cornerRadius > 0)
             RoundedQuad(c.transform, c.cornerRadius, c.color); // the toolkit gives the radius in screen pixels
         else

@@ -32,6 +32,7 @@ public sealed unsafe class GpuTextures : IDisposable
         /// <summary>Every texel has full alpha, so the picture hides whatever it is drawn over.</summary>
         public bool opaque;
         public long lastDrawn;
+        public bool nearest;
         public required WeakReference<Texture2D> owner;
     }
 
@@ -80,6 +81,18 @@ public sealed unsafe class GpuTextures : IDisposable
         // The GPU copy is current: a picture that can be painted again needs no CPU copy beside it.
         texture.DropCpuCopyIfRepaintable();
         return copy.texture;
+    }
+
+    /// <summary>
+    /// Samples the texture by nearest texel or bilinear from the next draw on. Quads already queued with the old
+    /// sampling are drawn first, since the setting belongs to the texture, not to each quad.
+    /// </summary>
+    public void UseNearest(Texture2D texture, bool nearest)
+    {
+        if (texture.gpuHandle is not GpuCopy copy || copy.nearest == nearest) return;
+        Rlgl.DrawRenderBatchActive();
+        RL.SetTextureFilter(copy.texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        copy.nearest = nearest;
     }
 
     /// <summary>Whether every texel of the texture's current version has full alpha (uploading it first if needed).</summary>

@@ -18,7 +18,7 @@ public sealed class TextTextures : IDisposable
     /// Several screens' worth of text. A typed line makes a run for every letter it shows, used for one frame
     /// each; with software GL each run is the process's own memory, so the cache is kept small.
     /// </summary>
-    public const long MaxTexelBytes = 4L * 1024 * 1024;
+    public const long MaxTexelBytes = 2L * 1024 * 1024;
 
     readonly TextRasteriser _rasteriser;
     readonly RecentlyUsedCache<(string text, int size), TextTexture?> _cache;
