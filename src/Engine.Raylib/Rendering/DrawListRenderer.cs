@@ -28,6 +28,7 @@ public sealed class DrawListRenderer : IDisposable
     public RenderStats LastFrame { get; private set; }
 
     readonly Func<Texture2D, bool> _isOpaque;
+    readonly List<int> _covers = new();
 
     public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
     {
@@ -54,7 +55,7 @@ public sealed class DrawListRenderer : IDisposable
 
         var commands = list.Commands;
         // Nothing before the last picture that hides the whole screen can be seen; no clip is open at it.
-        for (int i = ScreenCover.VisibleFrom(commands, _screen, _isOpaque); i < commands.Length; i++)
+        for (int i = ScreenCover.VisibleFrom(commands, _screen, _isOpaque, _covers); i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.kind)

@@ -15,9 +15,13 @@ public static class ScreenCover
 
     /// <summary>The index of the last command that hides the whole <paramref name="screen"/>; 0 when none does.</summary>
     /// <param name="isOpaque">Whether every texel of a texture has full alpha (false for one that cannot be drawn).</param>
-    public static int VisibleFrom(ReadOnlySpan<DrawCommand> commands, Rect screen, Func<Texture2D, bool> isOpaque)
+    /// <param name="scratch">Reused between frames, so finding the start allocates nothing.</param>
+    public static int VisibleFrom(ReadOnlySpan<DrawCommand> commands, Rect screen, Func<Texture2D, bool> isOpaque, List<int> scratch)
     {
-        int start = 0, clipDepth = 0;
+        // Shape first, for every command; whether a texture is opaque only for the last few that could cover,
+        // from the end back: asking uploads the texture, and a picture hidden under a later cover need never be.
+        scratch.Clear();
+        int clipDepth = 0;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -25,16 +29,22 @@ public static class ScreenCover
             {
                 case DrawKind.PushClip: clipDepth++; break;
                 case DrawKind.PopClip: clipDepth = Math.Max(0, clipDepth - 1); break;
-                case DrawKind.Quad when clipDepth == 0 && HidesScreen(c, screen, isOpaque): start = i; break;
+                case DrawKind.Quad when clipDepth == 0 && ShapedToHide(c, screen): scratch.Add(i); break;
             }
         }
-        return start;
+        for (int k = scratch.Count - 1; k >= 0; k--)
+        {
+            var texture = commands[scratch[k]].texture;
+            if (texture == null || isOpaque(texture)) return scratch[k];
+        }
+        return 0;
     }
 
-    static bool HidesScreen(in DrawCommand c, Rect screen, Func<Texture2D, bool> isOpaque)
+    /// <summary>Everything but the texture's own opacity: unmasked, unfaded, square to the screen and over all of it.</summary>
+    static bool ShapedToHide(in DrawCommand c, Rect screen)
     {
         if (c.mask != null || c.color.a < 1f) return false;
-        if (c.texture == null ? c.cornerRadius > 0 : !isOpaque(c.texture)) return false;
+        if (c.texture == null && c.cornerRadius > 0) return false;
         var m = c.transform;
         if (MathF.Abs(m.M12) > Square || MathF.Abs(m.M21) > Square) return false;
         // The unit square's corners on screen: (M31, M32) and (M31 + M11, M32 + M22), in either order.

@@ -60,7 +60,7 @@ public class ScreenCoverTests
     [MemberData(nameof(Frames))]
     public void Drawing_starts_at_the_last_picture_that_hides_the_whole_screen(string frame, DrawCommand[] commands, int start)
     {
-        Assert.True(start == ScreenCover.VisibleFrom(commands, Screen, IsOpaque), frame);
+        Assert.True(start == ScreenCover.VisibleFrom(commands, Screen, IsOpaque, new List<int>()), frame);
     }
 
     [Fact]
@@ -69,6 +69,19 @@ public class ScreenCoverTests
         // Large enough to cover the screen at any angle, but a rotated quad's bounds are not what it covers.
         var turned = Matrix3x2.CreateScale(4000) * Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(-1000, -1000);
         var commands = new[] { Small, Quad(0, 0, 1, 1, Opaque) with { transform = turned } };
-        Assert.Equal(0, ScreenCover.VisibleFrom(commands, Screen, IsOpaque));
+        Assert.Equal(0, ScreenCover.VisibleFrom(commands, Screen, IsOpaque, new List<int>()));
+    }
+
+    [Fact]
+    public void Pictures_under_the_last_cover_are_never_asked_about()
+    {
+        // Asking uploads a texture: the garage's picture under a mission's background must not be kept on the GPU for nothing.
+        var hidden = new Texture2D(4, 4) { name = "garage" };
+        var mission = new Texture2D(4, 4) { name = "mission" };
+        var asked = new List<string>();
+        bool Ask(Texture2D t) { asked.Add(t.name); return true; }
+        var commands = new[] { Quad(-160, 0, 1600, 720, hidden), Small, Quad(-160, 0, 1600, 720, mission), Small };
+        Assert.Equal(2, ScreenCover.VisibleFrom(commands, Screen, Ask, new List<int>()));
+        Assert.Equal(new[] { "mission" }, asked);
     }
 }
