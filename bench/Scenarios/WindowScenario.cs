@@ -32,7 +32,7 @@ public sealed class WindowScenario : IBenchScenario
         using var game = WindowedGame.TryOpen(out var whyNot);
         if (game == null)
         {
-            report.Line($"skipped: {whyNot} (run it under xvfb-run -a -s \"-screen 0 1280x720x24\")");
+            report.Line($"skipped: {whyNot}");
             return;
         }
         string gl = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true" ? "software GL" : "the system's GL";

@@ -45,6 +45,7 @@ public sealed class WindowedGame : IDisposable
         {
             whyNot = logger.Lines.LastOrDefault(l => l.Level == LogLevel.Error).Text ?? "the window did not open";
             logger.Close();
+            DeleteFolder(dataDir);
             return null;
         }
         // No cap: a frame takes what it costs. The window is opened without the vsync hint, so nothing waits for a display refresh either.
@@ -123,6 +124,11 @@ public sealed class WindowedGame : IDisposable
         Runtime.Audio.StopAll();
         Window.Dispose();
         Logger.Close();
-        try { Directory.Delete(_dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        DeleteFolder(_dataDir);
+    }
+
+    static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
