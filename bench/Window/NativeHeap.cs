@@ -11,7 +11,7 @@ public static class NativeHeap
         public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
     }
 
-    [DllImport("libc", EntryPoint = "mallinfo2")]
+    [DllImport("libc.so.6", EntryPoint = "mallinfo2")]
     static extern MallInfo2 mallinfo2();
 
     public static (double inUse, double freeKept, double mapped)? Read()

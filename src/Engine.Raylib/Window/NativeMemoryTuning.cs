@@ -10,13 +10,15 @@ namespace MobuGarage.Engine.Raylib;
 /// </summary>
 public static class NativeMemoryTuning
 {
+    // glibc by its file name: "libc.so" is a linker script where the development files are installed.
+    const string Libc = "libc.so.6";
     const int M_MMAP_THRESHOLD = -3;
     public const int OwnMappingFrom = 1024 * 1024;
 
-    [DllImport("libc", EntryPoint = "mallopt")]
+    [DllImport(Libc, EntryPoint = "mallopt")]
     static extern int mallopt(int param, int value);
 
-    [DllImport("libc", EntryPoint = "malloc_trim")]
+    [DllImport(Libc, EntryPoint = "malloc_trim")]
     static extern int malloc_trim(nuint pad);
 
     static bool _trimUnavailable;
