@@ -83,7 +83,7 @@ public sealed class AppCommandLine
             return false;
 
         if (string.IsNullOrWhiteSpace(value)) error ??= $"{flag} needs a value";
-        else if (taken != null && taken != value) error ??= $"{flag} given twice ('{taken}' and '{value}')";
+        else if (taken != null) error ??= $"{flag} given twice ('{taken}' and '{value}')";
         else taken = value;
         return true;
     }

@@ -43,19 +43,8 @@ public static class GameSession
 
     static int RunWithLog(HostOptions options, string? sceneName, string? onlineRoot, string dataDir, Logger logger)
     {
-        InputScriptPlayer? script = null;
-        if (options.InputScriptPath is { } scriptPath)
-        {
-            if (!File.Exists(scriptPath))
-            {
-                logger.Write(LogLevel.Error, $"The input script {scriptPath} does not exist.");
-                return 1;
-            }
-            var parsed = InputScript.Load(scriptPath);
-            foreach (var error in parsed.Errors) logger.Write(LogLevel.Warning, $"{scriptPath}: {error} (skipped)");
-            logger.Write(LogLevel.Info, $"Playing {parsed.Events.Count} scripted input events from {scriptPath}.");
-            script = new InputScriptPlayer(parsed);
-        }
+        using var script = options.InputScriptPath is { } scriptPath ? LoadScript(scriptPath, logger) : null;
+        if (options.InputScriptPath != null && script == null) return 1;
 
         var platform = new PlatformServices(dataDir)
         {
@@ -106,6 +95,31 @@ public static class GameSession
             audio?.Dispose();
             window?.Dispose();
         }
+    }
+
+    /// <summary>A script's bad lines are reported one by one up to here, then counted: a wrong file must not flood the log.</summary>
+    const int MaxReportedScriptErrors = 20;
+
+    /// <summary>The script's player, or null (with a log line) when the file cannot be read as a script at all.</summary>
+    static InputScriptPlayer? LoadScript(string path, Logger logger)
+    {
+        InputScript parsed;
+        try { parsed = InputScript.Load(path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            logger.Write(LogLevel.Error, $"The input script {path} does not exist.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            logger.Write(LogLevel.Error, $"Cannot read the input script {path}: {e.Message}");
+            return null;
+        }
+        foreach (var error in parsed.Errors.Take(MaxReportedScriptErrors)) logger.Write(LogLevel.Warning, $"{path}: {error} (skipped)");
+        if (parsed.Errors.Count > MaxReportedScriptErrors)
+            logger.Write(LogLevel.Warning, $"{path}: {parsed.Errors.Count - MaxReportedScriptErrors} more lines cannot be read (skipped)");
+        logger.Write(LogLevel.Info, $"Playing {parsed.Lines.Count} lines of scripted input from {path}.");
+        return new InputScriptPlayer(parsed);
     }
 
     /// <summary>The desktop sound device, or the silent one when muted, headless or without sound.</summary>

@@ -45,7 +45,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the system's sound device; none (with one log line) when the machine has no sound.</summary>
     public static RaylibAudioDevice? TryCreate()
     {
+        // A machine without sound gets one line from us, not the libraries' dozens on the way there.
+        AlsaErrorHandler.Silence();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib_cs.Raylib.InitAudioDevice();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib_cs.Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Warning("No sound device could be opened; the game runs without sound.");
         return null;

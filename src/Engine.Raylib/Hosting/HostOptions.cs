@@ -36,6 +36,8 @@ public sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
+        // A flag that takes a value says one thing; given twice, which one was meant is a guess.
+        var given = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count && o.Error == null; i++)
         {
             string arg = args[i];
@@ -49,10 +51,21 @@ public sealed class HostOptions
 
             string? Value()
             {
-                if (inlineValue != null) return inlineValue;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                o.Error = $"{arg} needs a value";
-                return null;
+                string? value = inlineValue;
+                if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                // An empty value ("--data-dir=" or a shell's "") names no folder or file at all.
+                if (string.IsNullOrEmpty(value))
+                {
+                    o.Error = $"{arg} needs a value";
+                    return null;
+                }
+                if (given.TryGetValue(arg, out var earlier))
+                {
+                    o.Error = $"{arg} given twice ('{earlier}' and '{value}')";
+                    return null;
+                }
+                given[arg] = value;
+                return value;
             }
 
             switch (arg)

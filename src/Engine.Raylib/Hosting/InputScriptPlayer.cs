@@ -6,26 +6,31 @@ namespace MobuGarage.Engine.Raylib;
 /// Feeds a script's events into the input state as their time comes. The host calls <see cref="FeedDue"/> before
 /// each frame with the time that frame starts at, so an event at 0.5 s is seen by the frame that runs from 0.5 s.
 /// </summary>
-public sealed class InputScriptPlayer
+public sealed class InputScriptPlayer : IDisposable
 {
     // Float frame times added up drift a little; an event a hair late must not slip a whole frame.
     const double Slack = 1e-6;
 
-    readonly IReadOnlyList<ScriptedInput> _events;
-    int _next;
+    readonly IEnumerator<ScriptedInput> _events;
+    bool _hasNext;
     Vector2 _finger;
     bool _fingerDown;
 
-    public InputScriptPlayer(InputScript script) { _events = script.Events; }
+    public InputScriptPlayer(InputScript script)
+    {
+        _events = script.Events().GetEnumerator();
+        _hasNext = _events.MoveNext();
+    }
 
-    public bool Finished => _next >= _events.Count;
+    public bool Finished => !_hasNext;
 
     /// <summary>Feeds every event due at <paramref name="now"/> seconds; window pixels become screen pixels (origin bottom left).</summary>
     public void FeedDue(InputState input, double now, int screenHeight)
     {
-        while (_next < _events.Count && _events[_next].Time <= now + Slack)
+        while (_hasNext && _events.Current.Time <= now + Slack)
         {
-            var e = _events[_next++];
+            var e = _events.Current;
+            _hasNext = _events.MoveNext();
             var screen = new Vector2(e.Position.X, screenHeight - e.Position.Y);
             switch (e.Kind)
             {
@@ -39,4 +44,6 @@ public sealed class InputScriptPlayer
 
     /// <summary>Where the scripted finger is now, in screen pixels.</summary>
     public Vector2 FingerPosition => _finger;
+
+    public void Dispose() => _events.Dispose();
 }

@@ -21,10 +21,19 @@ public sealed class DrawListRenderer : IDisposable
     bool _maskWarned;
     Vector2 _whiteUv;
     uint _whiteId;
+    RenderStats _stats;
+    Rect _screen;
+
+    /// <summary>The counts of the last <see cref="Render"/>.</summary>
+    public RenderStats LastFrame { get; private set; }
+
+    readonly Func<Texture2D, bool> _isOpaque;
+    readonly List<int> _covers = new();
 
     public DrawListRenderer(GpuTextures textures, TextTextures text, Logger logger)
     {
         _textures = textures;
+        _isOpaque = textures.IsOpaque;
         _text = text;
         _logger = logger;
         _mask = new MaskShader();
@@ -41,9 +50,12 @@ public sealed class DrawListRenderer : IDisposable
         _whiteId = shapes.Id;
         _whiteUv = new Vector2((shapesRect.X + shapesRect.Width / 2) / shapes.Width, (shapesRect.Y + shapesRect.Height / 2) / shapes.Height);
         _clips.Clear();
+        _stats = default;
+        _screen = new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
 
         var commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        // Nothing before the last picture that hides the whole screen can be seen; no clip is open at it.
+        for (int i = ScreenCover.VisibleFrom(commands, _screen, _isOpaque, _covers); i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.kind)
@@ -62,6 +74,7 @@ public sealed class DrawListRenderer : IDisposable
 
         if (_clips.Depth > 0) RL.EndScissorMode();
         _clips.Clear();
+        LastFrame = _stats;
         RL.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
@@ -82,7 +95,9 @@ public sealed class DrawListRenderer : IDisposable
         RlTexture? texture = c.texture == null ? null : _textures.Get(c.texture);
         if (c.texture != null && texture == null) return; // released: nothing left to show
 
-        RlTexture? mask = c.mask == null ? null : _textures.Get(c.mask);
+        // A cutoff past either end of the mask's values cuts away all or nothing: no need to run the mask.
+        if (c.mask != null && MaskShader.ShowsNothing(c.maskCutoff)) return;
+        RlTexture? mask = c.mask == null || MaskShader.ShowsAll(c.maskCutoff) ? null : _textures.Get(c.mask);
         bool masked = mask != null && _mask.IsValid;
         if (mask != null && !_mask.IsValid && !_maskWarned)
         {
@@ -90,9 +105,14 @@ public sealed class DrawListRenderer : IDisposable
             _logger.Write(LogLevel.Warning, "A masked picture is drawn whole: the mask shader is not available.");
         }
         if (masked) _mask.Begin(mask!.Value, c.maskCutoff, texture != null ? c.uv : new Rect(0, 0, 1, 1));
+        Count(c.transform, text: false);
 
         if (texture is { } t)
+        {
+            // Masked pictures keep bilinear: the mask's own coordinates follow the quad, not the texel grid.
+            _textures.UseNearest(c.texture!, !masked && TexelGrid.LandsOnPixels(c.transform, c.uv, t.Width, t.Height));
             TexturedQuad(t.Id, c.uv, c.transform, c.color);
+        }
         else if (c.cornerRadius > 0)
             RoundedQuad(c.transform, c.cornerRadius, c.color); // the toolkit gives the radius in screen pixels
         else
@@ -114,7 +134,23 @@ public sealed class DrawListRenderer : IDisposable
         float x0 = -run.Padding / texelsPerUnit, y0 = -run.Padding / texelsPerUnit;
         float w = run.Texture.Width / texelsPerUnit, h = run.Texture.Height / texelsPerUnit;
         var box = new Matrix3x2(w, 0, 0, h, x0, y0) * m;
+        Count(box, text: true);
         TexturedQuad(run.Texture.Id, new Rect(0, 0, 1, 1), box, c.color);
+    }
+
+    /// <summary>Adds a quad to the frame's counts: its bounds on screen, cut to the screen and the clip.</summary>
+    void Count(in Matrix3x2 unitToScreen, bool text)
+    {
+        if (text) _stats.texts++;
+        else _stats.quads++;
+        var a = Vector2.Transform(Vector2.Zero, unitToScreen);
+        var b = Vector2.Transform(Vector2.UnitX, unitToScreen);
+        var c = Vector2.Transform(Vector2.One, unitToScreen);
+        var d = Vector2.Transform(Vector2.UnitY, unitToScreen);
+        var bounds = Rect.MinMax(Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)), Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+                                 Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)), Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
+        var seen = ClipStack.Intersect(bounds, _clips.Current is { } clip ? ClipStack.Intersect(clip, _screen) : _screen);
+        _stats.coveredPixels += (double)seen.width * seen.height;
     }
 
     static void TexturedQuad(uint textureId, Rect uv, in Matrix3x2 unitToScreen, Color color)

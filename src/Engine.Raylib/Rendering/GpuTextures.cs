@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using MobuGarage.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -10,87 +11,223 @@ namespace MobuGarage.Engine.Raylib;
 /// The GPU copies of the game's textures. A texture is uploaded on first use and again whenever its version
 /// changes; released textures, and those the game dropped without releasing, are freed by <see cref="Sweep"/>.
 /// Texels go up premultiplied, so bilinear filtering never shows dark fringes round transparent edges.
+/// With software GL a GPU copy is this process's own memory, so once the copies pass <see cref="Budget"/>,
+/// those not drawn for <see cref="IdleFrames"/> frames are freed, least recently drawn first; a freed
+/// picture is uploaded again (painted again, for a drawing) when it next shows.
 /// </summary>
-public sealed class GpuTextures : IDisposable
+public sealed unsafe class GpuTextures : IDisposable
 {
+    /// <summary>An upload buffer up to this size is kept for the next upload; a larger one is freed after its frame.</summary>
+    const int KeptStagingBytes = 256 * 1024;
+
+    /// <summary>Enough for the garage, a mission and the windows over them; the pictures of screens left behind go.</summary>
+    public const long DefaultBudget = 16L * 1024 * 1024;
+    /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
+    public const int IdleFrames = 120;
+
     sealed class GpuCopy
     {
         public RlTexture texture;
         public int version;
+        /// <summary>Every texel has full alpha, so the picture hides whatever it is drawn over.</summary>
+        public bool opaque;
+        public long lastDrawn;
+        public bool nearest;
         public required WeakReference<Texture2D> owner;
     }
 
+    /// <summary>Handle of a texture whose painting failed: not drawn, not tried again.</summary>
+    static readonly object Unpaintable = new();
+
     readonly List<GpuCopy> _copies = new();
-    byte[] _staging = Array.Empty<byte>();
+    // Scratch lists of the budget's choice, kept so a sweep allocates nothing.
+    readonly List<long> _lastDrawn = new(), _sizes = new();
+    readonly List<int> _chosen = new();
+    readonly Logger? _logger;
+    // Native, not a managed array: a background's buffer is megabytes, freed back to the system after its frame.
+    byte* _staging;
+    int _stagingBytes;
+    long _frame;
 
+    public GpuTextures(Logger? logger = null) { _logger = logger; }
+
+    public long Budget { get; set; } = DefaultBudget;
     public int Count => _copies.Count;
+    /// <summary>Uploads so far, first ones and repeats alike: a screen that holds still should add none.</summary>
+    public long Uploads { get; private set; }
+    /// <summary>Texel bytes of the textures drawn in the last whole frame: what the screen on show needs.</summary>
+    public long DrawnBytes { get; private set; }
+    long _drawingBytes;
+    /// <summary>Texel bytes held by the GPU copies (with software GL, in this process's own memory).</summary>
+    public long Bytes { get; private set; }
 
-    /// <summary>The GPU texture for this frame's draw, or null for a released texture.</summary>
+    /// <summary>The GPU texture for this frame's draw, or null for a released texture or one that cannot be painted.</summary>
     public RlTexture? Get(Texture2D texture)
     {
-        if (texture.IsReleased) return null;
+        if (texture.IsReleased || texture.gpuHandle == Unpaintable) return null;
         if (texture.gpuHandle is GpuCopy copy)
         {
-            if (copy.version != texture.version) Refresh(copy, texture);
-            return copy.texture;
+            if (copy.version != texture.version && !Load(copy, texture, refresh: true)) return null;
         }
-        copy = new GpuCopy { owner = new WeakReference<Texture2D>(texture) };
-        Upload(copy, texture);
-        texture.gpuHandle = copy;
-        _copies.Add(copy);
+        else
+        {
+            copy = new GpuCopy { owner = new WeakReference<Texture2D>(texture) };
+            if (!Load(copy, texture, refresh: false)) return null;
+            texture.gpuHandle = copy;
+            _copies.Add(copy);
+        }
+        if (copy.lastDrawn != _frame) _drawingBytes += BytesOf(copy.texture);
+        copy.lastDrawn = _frame;
+        // The GPU copy is current: a picture that can be painted again needs no CPU copy beside it.
+        texture.DropCpuCopyIfRepaintable();
         return copy.texture;
     }
 
-    /// <summary>Frees the copies of released or collected textures (once a frame, outside drawing).</summary>
+    /// <summary>
+    /// Samples the texture by nearest texel or bilinear from the next draw on. Quads already queued with the old
+    /// sampling are drawn first, since the setting belongs to the texture, not to each quad.
+    /// </summary>
+    public void UseNearest(Texture2D texture, bool nearest)
+    {
+        if (texture.gpuHandle is not GpuCopy copy || copy.nearest == nearest) return;
+        Rlgl.DrawRenderBatchActive();
+        RL.SetTextureFilter(copy.texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        copy.nearest = nearest;
+    }
+
+    /// <summary>Whether every texel of the texture's current version has full alpha (uploading it first if needed).</summary>
+    public bool IsOpaque(Texture2D texture) => Get(texture) != null && texture.gpuHandle is GpuCopy { opaque: true };
+
+    /// <summary>
+    /// Once a frame, outside drawing: frees the copies of released or collected textures, then, over the
+    /// budget, the idle ones.
+    /// </summary>
     public void Sweep()
     {
+        _frame++;
+        DrawnBytes = _drawingBytes;
+        _drawingBytes = 0;
         for (int i = _copies.Count - 1; i >= 0; i--)
         {
             var copy = _copies[i];
             bool alive = copy.owner.TryGetTarget(out var owner);
             if (alive && !owner!.IsReleased) continue;
-            RL.UnloadTexture(copy.texture);
-            if (alive) owner!.gpuHandle = null;
+            Free(copy, alive ? owner : null);
             _copies.RemoveAt(i);
         }
+        if (Bytes > Budget) FreeIdle();
+        if (_stagingBytes > KeptStagingBytes) FreeStaging();
     }
 
-    unsafe void Upload(GpuCopy copy, Texture2D texture)
+    void FreeStaging()
     {
-        var texels = Premultiply(texture);
+        NativeMemory.Free(_staging);
+        _staging = null;
+        _stagingBytes = 0;
+    }
+
+    Span<byte> Staging(int bytes)
+    {
+        if (_stagingBytes < bytes)
+        {
+            FreeStaging();
+            _staging = (byte*)NativeMemory.Alloc((nuint)bytes);
+            _stagingBytes = bytes;
+        }
+        return new Span<byte>(_staging, bytes);
+    }
+
+    void FreeIdle()
+    {
+        _lastDrawn.Clear();
+        _sizes.Clear();
+        foreach (var copy in _copies)
+        {
+            _lastDrawn.Add(copy.lastDrawn);
+            _sizes.Add(BytesOf(copy.texture));
+        }
+        TextureBudget.ChooseIdle(_lastDrawn, _sizes, _frame, Bytes, Budget, IdleFrames, _chosen);
+        if (_chosen.Count == 0) return;
+        foreach (int i in _chosen)
+        {
+            var copy = _copies[i];
+            copy.owner.TryGetTarget(out var owner);
+            Free(copy, owner);
+            _copies[i] = null!;
+        }
+        _copies.RemoveAll(c => c == null);
+    }
+
+    void Free(GpuCopy copy, Texture2D? owner)
+    {
+        RL.UnloadTexture(copy.texture);
+        Bytes -= BytesOf(copy.texture);
+        if (owner != null) owner.gpuHandle = null;
+    }
+
+    /// <summary>Uploads the texture's texels into the copy (a new GPU texture, or the existing one refreshed); false when they cannot be had.</summary>
+    bool Load(GpuCopy copy, Texture2D texture, bool refresh)
+    {
+        Span<byte> texels;
+        try { texels = Texels(texture, out copy.opaque); }
+        catch (Exception e)
+        {
+            _logger?.Write(LogLevel.Error, $"Cannot paint the picture {texture.name}: {e.Message}");
+            if (refresh) Free(copy, null);
+            _copies.Remove(copy);
+            texture.gpuHandle = Unpaintable;
+            return false;
+        }
         fixed (byte* p = texels)
         {
-            uint id = Rlgl.LoadTexture(p, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
-            copy.texture = new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (refresh)
+                Rlgl.UpdateTexture(copy.texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, p);
+            else
+            {
+                uint id = Rlgl.LoadTexture(p, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                copy.texture = new RlTexture { Id = id, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                RL.SetTextureFilter(copy.texture, TextureFilter.Bilinear);
+                RL.SetTextureWrap(copy.texture, TextureWrap.Clamp);
+                Bytes += BytesOf(copy.texture);
+            }
         }
-        RL.SetTextureFilter(copy.texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(copy.texture, TextureWrap.Clamp);
         copy.version = texture.version;
+        Uploads++;
+        return true;
     }
 
-    unsafe void Refresh(GpuCopy copy, Texture2D texture)
-    {
-        var texels = Premultiply(texture);
-        fixed (byte* p = texels)
-            Rlgl.UpdateTexture(copy.texture.Id, 0, 0, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, p);
-        copy.version = texture.version;
-    }
+    static long BytesOf(RlTexture t) => (long)t.Width * t.Height * 4;
 
-    byte[] Premultiply(Texture2D texture)
+    /// <summary>
+    /// The texture's texels premultiplied, in the staging buffer: painted straight into it when the texture has
+    /// a painter and no CPU copy, else converted from the CPU copy.
+    /// </summary>
+    Span<byte> Texels(Texture2D texture, out bool opaque)
     {
-        var src = texture.Pixels;
-        int n = src.Length * 4;
-        if (_staging.Length < n) _staging = new byte[n];
-        var dst = _staging;
-        for (int i = 0, j = 0; i < src.Length; i++, j += 4)
+        int n = texture.width * texture.height * 4;
+        var dst = Staging(n);
+        int alphaAll = 255;
+        if (!texture.HasCpuCopy && texture.Painter is { } paint)
         {
-            var c = src[i];
-            int a = c.a;
-            dst[j] = (byte)((c.r * a + 127) / 255);
-            dst[j + 1] = (byte)((c.g * a + 127) / 255);
-            dst[j + 2] = (byte)((c.b * a + 127) / 255);
-            dst[j + 3] = (byte)a;
+            dst.Clear();
+            paint(dst);
+            for (int j = 3; j < n; j += 4) alphaAll &= dst[j];
         }
+        else
+        {
+            var src = texture.ReadPixels();
+            for (int i = 0, j = 0; i < src.Length; i++, j += 4)
+            {
+                var c = src[i];
+                int a = c.a;
+                alphaAll &= a;
+                dst[j] = (byte)((c.r * a + 127) / 255);
+                dst[j + 1] = (byte)((c.g * a + 127) / 255);
+                dst[j + 2] = (byte)((c.b * a + 127) / 255);
+                dst[j + 3] = (byte)a;
+            }
+        }
+        opaque = alphaAll == 255;
         return dst;
     }
 
@@ -102,5 +239,7 @@ public sealed class GpuTextures : IDisposable
             if (copy.owner.TryGetTarget(out var owner)) owner.gpuHandle = null;
         }
         _copies.Clear();
+        Bytes = 0;
+        FreeStaging();
     }
 }

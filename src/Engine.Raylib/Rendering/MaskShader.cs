@@ -63,8 +63,9 @@ public sealed class MaskShader : IDisposable
             vec4 m = maskAt(maskUv);
             float red = m.a > 0.0 ? m.r / m.a : 0.0;
             // A soft edge about one pixel wide, so the wipe's front is smooth rather than stepped. The floor only
-            // keeps a flat mask from dividing by zero; it is far below one pixel's change on any real mask.
-            float edge = max(fwidth(red), 1e-5);
+            // keeps a flat mask from dividing by zero; it is far below one pixel's change on any real mask. The
+            // ceiling bounds how far the edge reaches past the cutoff, so a cutoff beyond it shows all or nothing.
+            float edge = clamp(fwidth(red), 1e-5, MAX_EDGE);
             float coverage = clamp((red - cutoff) / edge + 0.5, 0.0, 1.0);
             if (coverage <= 0.0) discard;
             // Premultiplied colours: coverage scales every channel.
@@ -72,13 +73,25 @@ public sealed class MaskShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The widest soft edge, in mask values. Masks are smooth ramps (the transition's change by about 1/1000 a
+    /// pixel), far below it; it is what lets <see cref="ShowsNothing"/> and <see cref="ShowsAll"/> be exact.
+    /// </summary>
+    public const float MaxEdge = 0.1f;
+
+    /// <summary>No texel passes: every mask value (0 to 1) is further below the cutoff than the soft edge reaches.</summary>
+    public static bool ShowsNothing(float cutoff) => cutoff > 1f + MaxEdge / 2f;
+
+    /// <summary>Every texel passes whole: every mask value is further above the cutoff than the soft edge reaches.</summary>
+    public static bool ShowsAll(float cutoff) => cutoff < -MaxEdge / 2f;
+
     readonly Shader _shader;
     readonly int _maskLoc, _cutoffLoc, _uvRectLoc;
     public bool IsValid { get; }
 
     public MaskShader()
     {
-        _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+        _shader = RL.LoadShaderFromMemory(Vertex, Fragment.Replace("MAX_EDGE", MaxEdge.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture)));
         IsValid = RL.IsShaderValid(_shader);
         if (!IsValid) return;
         _maskLoc = RL.GetShaderLocation(_shader, "maskTexture");

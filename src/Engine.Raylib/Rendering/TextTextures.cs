@@ -14,7 +14,11 @@ public readonly record struct TextTexture(RlTexture Texture, int Padding, float 
 public sealed class TextTextures : IDisposable
 {
     public const int MaxEntries = 512;
-    public const long MaxTexelBytes = 96L * 1024 * 1024;
+    /// <summary>
+    /// Several screens' worth of text. A typed line makes a run for every letter it shows, used for one frame
+    /// each; with software GL each run is the process's own memory, so the cache is kept small.
+    /// </summary>
+    public const long MaxTexelBytes = 2L * 1024 * 1024;
 
     readonly TextRasteriser _rasteriser;
     readonly RecentlyUsedCache<(string text, int size), TextTexture?> _cache;
@@ -26,6 +30,8 @@ public sealed class TextTextures : IDisposable
     }
 
     public int Count => _cache.Count;
+    /// <summary>Texel bytes of the cached runs.</summary>
+    public long Bytes => _cache.TotalCost;
 
     /// <summary>The run for the text at about <paramref name="pixelSize"/>, or null when there is nothing to draw.</summary>
     public TextTexture? Get(string text, float pixelSize)
@@ -33,23 +39,21 @@ public sealed class TextTextures : IDisposable
         int size = Math.Clamp((int)MathF.Round(pixelSize), 1, 1024);
         var key = (text, size);
         if (_cache.TryGet(key, out var hit)) return hit;
-        var image = _rasteriser.Paint(text, size);
-        TextTexture? run = image == null ? null : Upload(image);
-        _cache.Add(key, run, image == null ? 0 : (long)image.Width * image.Height * 4);
+        using var painted = _rasteriser.PaintRun(text, size);
+        TextTexture? run = painted == null ? null : Upload(painted);
+        _cache.Add(key, run, painted == null ? 0 : (long)painted.Bitmap.Width * painted.Bitmap.Height * 4);
         return run;
     }
 
-    static unsafe TextTexture Upload(TextImage image)
+    /// <summary>Uploads straight from Skia's bitmap: a typed line paints a run every frame, and none of it need pass through the managed heap.</summary>
+    static unsafe TextTexture Upload(PaintedRun painted)
     {
-        RlTexture texture;
-        fixed (byte* p = image.Rgba)
-        {
-            uint id = Rlgl.LoadTexture(p, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            texture = new RlTexture { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
+        var bitmap = painted.Bitmap;
+        uint id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new RlTexture { Id = id, Width = bitmap.Width, Height = bitmap.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new TextTexture(texture, image.Padding, image.PixelSize);
+        return new TextTexture(texture, painted.Padding, painted.PixelSize);
     }
 
     public void Dispose() => _cache.Clear();

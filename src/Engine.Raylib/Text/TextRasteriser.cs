@@ -7,6 +7,15 @@ namespace MobuGarage.Engine.Raylib;
 /// <param name="PixelSize">The font size the text was painted at.</param>
 public sealed record TextImage(int Width, int Height, byte[] Rgba, int Padding, float PixelSize);
 
+/// <summary>A painted run still in Skia's own bitmap, so the window can upload it without copying its texels.</summary>
+public sealed class PaintedRun : IDisposable
+{
+    public required SKBitmap Bitmap { get; init; }
+    public int Padding { get; init; }
+    public float PixelSize { get; init; }
+    public void Dispose() => Bitmap.Dispose();
+}
+
 /// <summary>Paints text runs with SkiaSharp in the shipped font; lines are split at '\n' and stacked by the line height.</summary>
 public sealed class TextRasteriser
 {
@@ -26,6 +35,13 @@ public sealed class TextRasteriser
     /// <summary>The painted run, or null for text with nothing to show.</summary>
     public TextImage? Paint(string text, float pixelSize)
     {
+        using var run = PaintRun(text, pixelSize);
+        return run == null ? null : new TextImage(run.Bitmap.Width, run.Bitmap.Height, run.Bitmap.Bytes, run.Padding, run.PixelSize);
+    }
+
+    /// <summary>The painted run in its bitmap (the caller disposes it), or null for text with nothing to show.</summary>
+    public PaintedRun? PaintRun(string text, float pixelSize)
+    {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0 || string.IsNullOrWhiteSpace(text)) return null;
         var lines = text.Split('\n');
         float widest = 0;
@@ -42,7 +58,7 @@ public sealed class TextRasteriser
         int width = (int)MathF.Ceiling(widest) + 2 * Padding;
         int height = (int)MathF.Ceiling(tallest) + 2 * Padding;
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         using (var font = ShippedFont.At(_face, pixelSize))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
@@ -55,6 +71,6 @@ public sealed class TextRasteriser
                 baseline += lineHeight;
             }
         }
-        return new TextImage(width, height, bitmap.Bytes, Padding, pixelSize);
+        return new PaintedRun { Bitmap = bitmap, Padding = Padding, PixelSize = pixelSize };
     }
 }

@@ -18,7 +18,7 @@ public sealed class DesktopWindow : IDisposable
     static readonly Raylib_cs.Color Background = new(250, 244, 230, 255);
 
     readonly Logger _logger;
-    readonly GpuTextures _textures = new();
+    readonly GpuTextures _textures;
     readonly TextTextures _text;
     readonly DrawListRenderer _renderer;
     readonly DesktopInput _input = new();
@@ -27,19 +27,33 @@ public sealed class DesktopWindow : IDisposable
     DesktopWindow(Logger logger, SkiaFontMetrics fonts)
     {
         _logger = logger;
+        _textures = new GpuTextures(logger);
         _text = new TextTextures(new TextRasteriser(fonts));
         _renderer = new DrawListRenderer(_textures, _text, logger);
     }
 
+    const string NoWindow = "Cannot open a window (no display?)";
+    const string NoWindowAdvice = "Run the game in a desktop session or under xvfb-run, or use --headless --frames N to run without a window.";
+
     /// <summary>Opens the window, or returns null (with a log line) when there is no display to open it on.</summary>
     public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
+        // Asked first: without a display the window library takes the whole process down instead of failing.
+        // The connection is held until the window has one of its own, so the display cannot reset in between.
+        using var display = DisplayProbe.Hold(out var why);
+        if (why != null)
+        {
+            logger.Write(LogLevel.Error, $"{NoWindow}: {why}. {NoWindowAdvice}");
+            return null;
+        }
+        // Before software GL allocates anything: its textures and Skia's bitmaps are the window's biggest blocks.
+        NativeMemoryTuning.GiveBackBigBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, Title);
         if (!RL.IsWindowReady())
         {
-            logger.Write(LogLevel.Error, "Cannot open a window (no display?). Use --headless --frames N to run without one.");
+            logger.Write(LogLevel.Error, $"{NoWindow}. {NoWindowAdvice}");
             return null;
         }
         RL.SetWindowMinSize(320, 180);
@@ -53,7 +67,17 @@ public sealed class DesktopWindow : IDisposable
     public int Height => RL.GetScreenHeight();
     public bool CloseRequested => RL.WindowShouldClose();
 
-    /// <summary>Paces the loop (the game asks for 60).</summary>
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats LastFrame => _renderer.LastFrame;
+
+    /// <summary>Pictures uploaded for drawing: how many, their texel bytes, and the uploads so far.</summary>
+    public (int count, long bytes, long uploads) Textures => (_textures.Count, _textures.Bytes, _textures.Uploads);
+    /// <summary>Texel bytes of the pictures the last frame drew.</summary>
+    public long DrawnTextureBytes => _textures.DrawnBytes;
+    /// <summary>Painted text runs kept for drawing: how many, and their texel bytes.</summary>
+    public (int count, long bytes) TextRuns => (_text.Count, _text.Bytes);
+
+    /// <summary>Paces the loop (the game asks for 60); 0 draws as fast as the machine can.</summary>
     public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
 
     /// <summary>Real seconds the last frame took.</summary>
@@ -71,11 +95,27 @@ public sealed class DesktopWindow : IDisposable
     public void Present(DrawList frame, string? screenshotPath = null)
     {
         _textures.Sweep();
+        GiveBackMemoryNowAndThen();
         RL.BeginDrawing();
         RL.ClearBackground(Background);
         _renderer.Render(frame);
         if (screenshotPath != null) ScreenCapture.SavePng(screenshotPath, _logger);
         RL.EndDrawing();
+    }
+
+    /// <summary>Frames between two looks at whether painting has left free memory to give back.</summary>
+    const int TrimEveryFrames = 120;
+    int _framesSinceTrim;
+    long _uploadsAtTrim;
+
+    /// <summary>Every couple of seconds, if pictures were painted since the last time, gives their freed memory back.</summary>
+    void GiveBackMemoryNowAndThen()
+    {
+        if (++_framesSinceTrim < TrimEveryFrames) return;
+        _framesSinceTrim = 0;
+        if (_textures.Uploads == _uploadsAtTrim) return;
+        _uploadsAtTrim = _textures.Uploads;
+        NativeMemoryTuning.GiveBackFreePages();
     }
 
     public void Dispose()

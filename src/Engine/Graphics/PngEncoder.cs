@@ -5,7 +5,7 @@ namespace MobuGarage.Engine;
 /// <summary>Writes textures as 8-bit RGBA PNG files with Skia's encoder.</summary>
 public static class PngEncoder
 {
-    public static byte[] Encode(Texture2D texture) => Encode(texture.Pixels, texture.width, texture.height);
+    public static byte[] Encode(Texture2D texture) => Encode(texture.ReadPixels(), texture.width, texture.height);
 
     /// <summary>Pixels in rows from the top, <paramref name="width"/> × <paramref name="height"/> of them, straight alpha.</summary>
     public static unsafe byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)

@@ -7,6 +7,7 @@ namespace MobuGarage.Engine;
 public sealed class Sprite : IAsset
 {
     readonly Func<Texture2D>? _rasterise;
+    readonly PremultipliedPainter? _paint;
     Texture2D? _texture;
 
     public string name { get; }
@@ -20,6 +21,15 @@ public sealed class Sprite : IAsset
         this.name = name; this.width = width; this.height = height; _rasterise = rasterise;
     }
 
+    /// <summary>
+    /// A sprite whose drawing can also paint itself straight into the renderer's buffer: its texture holds no
+    /// texels of its own, so a picture on the GPU costs no second copy in memory.
+    /// </summary>
+    public Sprite(string name, int width, int height, Func<Texture2D> rasterise, PremultipliedPainter paint) : this(name, width, height, rasterise)
+    {
+        _paint = paint;
+    }
+
     public Sprite(string name, Texture2D texture) : this(name, texture.width, texture.height) { _texture = texture; }
 
     public bool HasTexture => _texture != null;
@@ -29,9 +39,20 @@ public sealed class Sprite : IAsset
     {
         get
         {
-            if (_texture == null && _rasterise != null)
+            if (_texture == null && _rasterise != null && _paint != null)
             {
-                try { _texture = _rasterise(); }
+                var rasterise = _rasterise;
+                _texture = Texture2D.Painted(name, width, height, () => rasterise().TexelArray(), _paint);
+            }
+            else if (_texture == null && _rasterise != null)
+            {
+                try
+                {
+                    _texture = _rasterise();
+                    // A drawing paints the same texels every time, so the window need not keep them once uploaded.
+                    var rasterise = _rasterise;
+                    _texture.CanRepaintWith(() => rasterise().TexelArray());
+                }
                 catch (Exception e) { Log.Error($"Cannot draw the sprite {name}: {e.Message}"); }
             }
             return _texture;

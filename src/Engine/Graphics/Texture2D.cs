@@ -1,27 +1,39 @@
 namespace MobuGarage.Engine;
 
+/// <summary>Paints a texture's texels as premultiplied RGBA bytes, rows from the top, into the span given (width × height × 4).</summary>
+public delegate void PremultipliedPainter(Span<byte> rgba);
+
 /// <summary>
 /// A CPU-side texture: texels in rows from the top edge (origin top left). Writes change the CPU copy;
 /// <see cref="Apply"/> bumps <see cref="version"/> so the renderer uploads it again before the next draw.
+/// A texture that can be painted again (a sprite's drawing) lets the renderer drop its CPU copy once the GPU has
+/// one: the texels come back, painted anew, the next time anything reads them. Any write, or handing out the
+/// writable <see cref="Pixels"/>, keeps the copy for good, since a repaint would lose what was written.
+/// A <see cref="Painted"/> texture starts without a CPU copy: the renderer has it painted straight into its
+/// upload buffer, and only a read makes one.
 /// </summary>
 public sealed class Texture2D : IAsset
 {
     public string name = "";
     public int width { get; }
     public int height { get; }
-    readonly Color32[] _pixels;
+    Color32[]? _pixels;
+    Func<Color32[]>? _repaint;
+    PremultipliedPainter? _painter;
     /// <summary>Increased by every <see cref="Apply"/>; the renderer uploads when it differs from its copy.</summary>
     public int version { get; private set; }
     /// <summary>Renderer-side handle, owned by the host.</summary>
     internal object? gpuHandle;
     public bool IsReleased { get; private set; }
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : this(width, height, withTexels: true) { }
+
+    Texture2D(int width, int height, bool withTexels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture sizes must be positive");
         this.width = width;
         this.height = height;
-        _pixels = new Color32[width * height];
+        if (withTexels) _pixels = new Color32[width * height];
     }
 
     /// <summary>A texture from PNG, JPEG or WebP bytes within <paramref name="limits"/>; none (never an exception) when they do not decode.</summary>
@@ -30,21 +42,69 @@ public sealed class Texture2D : IAsset
     /// <summary>The texels as an 8-bit RGBA PNG file.</summary>
     public byte[] EncodeToPNG() => PngEncoder.Encode(this);
 
-    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
-    /// <summary>The texels themselves, without a copy (rows from the top).</summary>
-    public Span<Color32> Pixels => _pixels;
+    /// <summary>
+    /// A texture that holds no texels until they are needed: <paramref name="premultiplied"/> paints them for the
+    /// GPU, <paramref name="straight"/> (as <see cref="CanRepaintWith"/>) for anything that reads them.
+    /// </summary>
+    public static Texture2D Painted(string name, int width, int height, Func<Color32[]> straight, PremultipliedPainter premultiplied) =>
+        new(width, height, withTexels: false) { name = name, _repaint = straight, _painter = premultiplied };
+
+    /// <summary>How to paint the texels for the GPU while there is no CPU copy to upload; null once written.</summary>
+    internal PremultipliedPainter? Painter => _painter;
+
+    /// <summary>
+    /// Says how to paint the texels again, so the CPU copy may be dropped once uploaded. The painter must give
+    /// exactly the current texels (width × height of them): it stands in for the copy it replaces.
+    /// </summary>
+    public void CanRepaintWith(Func<Color32[]> repaint) => _repaint = repaint;
+
+    /// <summary>Whether the CPU copy is held now (false once dropped and not yet read again).</summary>
+    public bool HasCpuCopy => _pixels != null;
+
+    /// <summary>Drops the CPU copy if it can be painted again; the renderer calls this once its upload is current.</summary>
+    internal void DropCpuCopyIfRepaintable()
+    {
+        if (_repaint != null) _pixels = null;
+    }
+
+    /// <summary>The texel array itself, for a texture painted only to stand in for another's dropped copy.</summary>
+    internal Color32[] TexelArray() => Texels();
+
+    /// <summary>The texels for reading (uploads, checks): brings a dropped copy back without pinning it.</summary>
+    internal ReadOnlySpan<Color32> ReadPixels() => Texels();
+
+    Color32[] Texels()
+    {
+        if (_pixels != null) return _pixels;
+        var painted = _repaint!();
+        if (painted.Length != width * height) throw new InvalidOperationException($"the texture {name} was repainted at another size");
+        return _pixels = painted;
+    }
+
+    /// <summary>Keeps the CPU copy from now on: it is about to be (or may be) written.</summary>
+    Color32[] WritableTexels()
+    {
+        var texels = Texels();
+        _repaint = null;
+        _painter = null;
+        return texels;
+    }
+
+    public Color32[] GetPixels32() => (Color32[])Texels().Clone();
+    /// <summary>The texels themselves, without a copy (rows from the top). Writable, so the CPU copy stays from then on.</summary>
+    public Span<Color32> Pixels => WritableTexels();
 
     public void SetPixels32(ReadOnlySpan<Color32> pixels)
     {
-        if (pixels.Length != _pixels.Length) throw new ArgumentException("pixel count does not match the texture");
-        pixels.CopyTo(_pixels);
+        if (pixels.Length != width * height) throw new ArgumentException("pixel count does not match the texture");
+        pixels.CopyTo(WritableTexels());
     }
 
-    public Color32 GetPixel32(int x, int y) => _pixels[y * width + x];
-    public Color GetPixel(int x, int y) => _pixels[y * width + x].ToColor();
-    public void SetPixel(int x, int y, Color32 c) { if ((uint)x < (uint)width && (uint)y < (uint)height) _pixels[y * width + x] = c; }
+    public Color32 GetPixel32(int x, int y) => Texels()[y * width + x];
+    public Color GetPixel(int x, int y) => Texels()[y * width + x].ToColor();
+    public void SetPixel(int x, int y, Color32 c) { if ((uint)x < (uint)width && (uint)y < (uint)height) WritableTexels()[y * width + x] = c; }
     public void SetPixel(int x, int y, Color c) => SetPixel(x, y, c.ToColor32());
-    public void Fill(Color32 c) => Array.Fill(_pixels, c);
+    public void Fill(Color32 c) => Array.Fill(WritableTexels(), c);
 
     /// <summary>
     /// Overwrites (no blending) every texel of the disc of <paramref name="radius"/> texels around the centre
@@ -53,6 +113,7 @@ public sealed class Texture2D : IAsset
     public void FillCircle(int cx, int cy, int radius, Color32 c)
     {
         if (radius < 0) return;
+        var pixels = WritableTexels();
         int r2 = radius * radius;
         int y0 = Math.Max(0, cy - radius), y1 = Math.Min(height - 1, cy + radius);
         for (int y = y0; y <= y1; y++)
@@ -61,7 +122,7 @@ public sealed class Texture2D : IAsset
             int half = (int)MathF.Floor(MathF.Sqrt(r2 - dy * dy));
             int x0 = Math.Max(0, cx - half), x1 = Math.Min(width - 1, cx + half);
             if (x0 > x1) continue;
-            _pixels.AsSpan(y * width + x0, x1 - x0 + 1).Fill(c);
+            pixels.AsSpan(y * width + x0, x1 - x0 + 1).Fill(c);
         }
     }
 

@@ -34,11 +34,20 @@ public sealed class PlatformServices
     public PlatformServices(string persistentDataPath) { this.persistentDataPath = persistentDataPath; }
 
     /// <summary>The data folder under the user's data directory.</summary>
-    public static string DefaultDataFolder()
+    public static string DefaultDataFolder() => DefaultDataFolder(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The data folder as the environment <paramref name="variable"/> describes it: $XDG_DATA_HOME, else
+    /// $HOME/.local/share. A relative XDG_DATA_HOME is ignored, as the XDG rules say: it would put the saves
+    /// wherever the game happened to be started from.
+    /// </summary>
+    public static string DefaultDataFolder(Func<string, string?> variable)
     {
-        var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(root)) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "mobu-garage-data");
+        static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
+        var root = Absolute(variable("XDG_DATA_HOME"));
+        if (root == null && Absolute(variable("HOME")) is { } home) root = Path.Combine(home, ".local", "share");
+        root ??= Absolute(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+        root ??= Path.Combine(Path.GetTempPath(), "mobu-garage-data");
         return Path.Combine(root, "MobuGarage");
     }
 }

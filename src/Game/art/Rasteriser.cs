@@ -22,6 +22,18 @@ public static class Rasteriser
         return bitmap;
     }
 
+    /// <summary>
+    /// Paints the drawing into <paramref name="rgba"/> (its width × height × 4 bytes, premultiplied as Skia paints,
+    /// rows from the top): how the window gets a picture without a texel array on the managed heap.
+    /// </summary>
+    public static void PaintInto(Drawing drawing, Span<byte> rgba)
+    {
+        using var painted = PaintBitmap(drawing);
+        var texels = painted.GetPixelSpan();
+        if (rgba.Length < texels.Length) throw new ArgumentException($"{drawing.Name} needs {texels.Length} bytes to paint into", nameof(rgba));
+        texels.CopyTo(rgba);
+    }
+
     /// <summary>The drawing as a texture: rows from the top, straight alpha.</summary>
     public static Texture2D ToTexture(Drawing drawing)
     {

@@ -8,7 +8,6 @@ public class AppCommandLineTests
     [InlineData(new[] { "--scene", "ToolkitShowcase" }, "ToolkitShowcase")]
     [InlineData(new[] { "--scene=ToolkitShowcase" }, "ToolkitShowcase")]
     [InlineData(new[] { "--frames", "90", "--scene", "002_MainScreen", "--mute" }, "002_MainScreen")]
-    [InlineData(new[] { "--scene", "DemoScene", "--scene", "DemoScene" }, "DemoScene")]
     [InlineData(new string[0], null)]
     public void TheSceneIsTakenOutAndTheRestGoesToTheHost(string[] args, string? scene)
     {
@@ -32,6 +31,7 @@ public class AppCommandLineTests
     [InlineData(new[] { "--scene", "--mute" }, "--scene needs a value")]
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
     [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene given twice ('A' and 'B')")]
+    [InlineData(new[] { "--scene", "A", "--scene=A" }, "--scene given twice ('A' and 'A')")]
     // The host's own refusals still come through.
     [InlineData(new[] { "--scene", "A", "--frames", "0" }, "--frames takes a whole number above 0")]
     [InlineData(new[] { "--scenes", "A" }, "unknown option '--scenes'")]

@@ -59,6 +59,17 @@ public class HostOptionsTests
     [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
     [InlineData(new[] { "game.exe" }, "unknown option 'game.exe'")]
     [InlineData(new[] { "--headless" }, "--headless needs --frames")]
+    // An empty value names nothing: no folder to keep saves in, no file to write.
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--screenshot=", "--frames", "5" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--input", "" }, "--input needs a value")]
+    [InlineData(new[] { "--language=" }, "--language needs a value")]
+    // A flag that takes one value, given twice, is refused even when both say the same.
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed given twice ('1' and '2')")]
+    [InlineData(new[] { "--data-dir", "/a", "--mute", "--data-dir=/a" }, "--data-dir given twice ('/a' and '/a')")]
+    [InlineData(new[] { "--language", "en", "--language", "ko" }, "--language given twice ('en' and 'ko')")]
+    [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames given twice ('5' and '6')")]
     public void BadCommandLinesSayWhy(string[] args, string message)
     {
         var o = HostOptions.Parse(args);
@@ -74,5 +85,22 @@ public class HostOptionsTests
         var o = HostOptions.Parse(new[] { "--headless", flag });
         Assert.True(o.ShowHelp);
         Assert.Null(o.Error);
+    }
+
+    [Fact]
+    public void SwitchesWithoutAValueMayBeRepeated()
+    {
+        var o = HostOptions.Parse(new[] { "--mute", "--mute", "--headless", "--frames", "3", "--headless" });
+        Assert.Null(o.Error);
+        Assert.True(o.Mute);
+    }
+
+    [Theory]
+    [InlineData(new object[] { new[] { "--data-dir", "" } })]
+    [InlineData(new object[] { new[] { "--data-dir=" } })]
+    [InlineData(new object[] { new[] { "--seed", "1", "--seed", "1" } })]
+    public void TheProgramTurnsABadCommandLineIntoExitCodeTwoBeforeRunningAnything(string[] args)
+    {
+        Assert.Equal(2, MobuGarage.App.Program.Main(args));
     }
 }

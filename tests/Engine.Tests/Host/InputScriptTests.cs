@@ -8,7 +8,7 @@ public class InputScriptTests
     {
         var script = InputScript.Parse(line);
         Assert.Empty(script.Errors);
-        return Assert.Single(script.Events);
+        return Assert.Single(script.Events());
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class InputScriptTests
     public void ATapIsAPressAndAReleaseAtTheSameSpotAndTime()
     {
         var script = InputScript.Parse("0.5 tap 640 360");
-        Assert.Collection(script.Events,
+        Assert.Collection(script.Events(),
             e => Assert.Equal((0.5, ScriptedInputKind.FingerDown, new Vector2(640, 360)), (e.Time, e.Kind, e.Position)),
             e => Assert.Equal((0.5, ScriptedInputKind.FingerUp, new Vector2(640, 360)), (e.Time, e.Kind, e.Position)));
     }
@@ -55,7 +55,7 @@ public class InputScriptTests
     [Fact]
     public void ADragPressesMovesEachFrameAndReleasesAtTheEnd()
     {
-        var events = InputScript.Parse("2.0 drag 100 100 400 700 0.5").Events;
+        var events = InputScript.Parse("2.0 drag 100 100 400 700 0.5").Events().ToList();
         Assert.Equal(ScriptedInputKind.FingerDown, events[0].Kind);
         Assert.Equal(new Vector2(100, 100), events[0].Position);
         Assert.Equal(2.0, events[0].Time);
@@ -101,13 +101,109 @@ public class InputScriptTests
         Assert.Contains("not a duration above 0", script.Errors[6].Message);
         Assert.Contains("'nokey' is not a key name", script.Errors[7].Message);
 
-        Assert.Equal(new[] { 3, 3, 13 }, script.Events.Select(e => e.Line));
+        Assert.Equal(new[] { 3, 3, 13 }, script.Events().Select(e => e.Line));
     }
 
     [Fact]
     public void EventsAreSortedByTimeAndSameTimeEventsKeepTheFilesOrder()
     {
         var script = InputScript.Parse("2 key a\n1 key b\n2 key c\n1 key d");
-        Assert.Equal(new[] { KeyCode.B, KeyCode.D, KeyCode.A, KeyCode.C }, script.Events.Select(e => e.Key));
+        Assert.Equal(new[] { KeyCode.B, KeyCode.D, KeyCode.A, KeyCode.C }, script.Events().Select(e => e.Key));
+    }
+
+    [Fact]
+    public void ADragsMovesAreMadeAsTheyAreReadSoAnyLengthCostsTheSameMemory()
+    {
+        // A billion seconds is sixty billion moves: made up front, they would never fit in memory.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var script = InputScript.Parse("0 drag 0 0 600 0 1e9\n1 key a");
+        Assert.Equal(2, script.Lines.Count);
+        var first = script.Events().Take(200).ToList();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 256 * 1024, $"{allocated} bytes for 200 events");
+        Assert.Equal(ScriptedInputKind.FingerDown, first[0].Kind);
+        Assert.All(first.Skip(1).Where(e => e.Kind != ScriptedInputKind.Key), e => Assert.Equal(ScriptedInputKind.FingerMove, e.Kind));
+        // One move a frame, each a hair further along.
+        Assert.Equal(InputScript.DragStep, first[1].Time, 9);
+        Assert.True(first[2].Position.X > first[1].Position.X);
+        // The key a second in comes out between the drag's moves, at its time.
+        int key = first.FindIndex(e => e.Kind == ScriptedInputKind.Key);
+        Assert.Equal(KeyCode.A, first[key].Key);
+        Assert.True(first[key - 1].Time <= 1.0 && first[key + 1].Time > 1.0);
+    }
+
+    [Fact]
+    public void EventsOfOverlappingLinesInterleaveByTimeAndSameTimeEventsKeepTheFilesOrder()
+    {
+        var script = InputScript.Parse("0 drag 0 0 60 0 0.1\n0.06 key b\n0 key a\n0.1 down 5 5");
+        var events = script.Events().Select(e => (e.Kind, e.Line, Math.Round(e.Time, 6))).ToList();
+        Assert.Equal(new (ScriptedInputKind, int, double)[]
+        {
+            // The drag's line comes first in the file, so its press comes before the key of the same time.
+            (ScriptedInputKind.FingerDown, 1, 0), (ScriptedInputKind.Key, 3, 0),
+            (ScriptedInputKind.FingerMove, 1, 0.016667), (ScriptedInputKind.FingerMove, 1, 0.033333),
+            (ScriptedInputKind.FingerMove, 1, 0.05), (ScriptedInputKind.Key, 2, 0.06),
+            (ScriptedInputKind.FingerMove, 1, 0.066667), (ScriptedInputKind.FingerMove, 1, 0.083333),
+            (ScriptedInputKind.FingerMove, 1, 0.1), (ScriptedInputKind.FingerUp, 1, 0.1),
+            (ScriptedInputKind.FingerDown, 4, 0.1),
+        }, events);
+    }
+
+    [Theory]
+    [InlineData("1 tap 1e39 5")]
+    [InlineData("1 down 5 -1e39")]
+    [InlineData("1 drag 0 0 4e38 0 1")]
+    [InlineData("1 drag -3.5e38 0 0 0 1")]
+    public void ACoordinateTooLargeForAFloatIsRefusedWithItsLine(string line)
+    {
+        var script = InputScript.Parse("0 tap 1 1\n" + line);
+        var error = Assert.Single(script.Errors);
+        Assert.Equal(2, error.Line);
+        Assert.Contains("too far off the window", error.Message);
+        Assert.All(script.Events(), e => Assert.True(float.IsFinite(e.Position.X) && float.IsFinite(e.Position.Y)));
+    }
+
+    [Fact]
+    public void TheLargestFloatIsStillAPoint()
+    {
+        var e = Single("1 down 3.4e38 -3.4e38");
+        Assert.Equal(new Vector2(3.4e38f, -3.4e38f), e.Position);
+    }
+
+    [Fact]
+    public void ADragThatWouldEndPastAnyTimeIsRefused()
+    {
+        var script = InputScript.Parse("1e308 drag 0 0 1 1 1e308");
+        Assert.Contains("would end after", Assert.Single(script.Errors).Message);
+        Assert.Empty(script.Events());
+    }
+
+    [Theory]
+    [InlineData(0)]   // junk in the time's place
+    [InlineData(1)]   // junk in the verb's place
+    [InlineData(2)]   // junk as a key name
+    public void BinaryJunkIsQuotedShortAndPrintable(int where)
+    {
+        var junk = new string(Enumerable.Range(0, 5000).Select(i => (char)(i % 7 == 0 ? 0 : i % 3 == 0 ? 0xFFFD : 'x' + i % 3)).ToArray());
+        string line = where switch { 0 => junk + " tap 1 1", 1 => "1 " + junk + " 1 1", _ => "1 key " + junk };
+        var error = Assert.Single(InputScript.Parse(line).Errors);
+        Assert.True(error.Message.Length < 120, error.Message);
+        Assert.DoesNotContain(error.Message, c => char.IsControl(c) || c == '\uFFFD');
+        Assert.Contains("(5000 characters)", error.Message);
+    }
+
+    [Fact]
+    public void AFileLargerThanAnyScriptIsRefusedBeforeItIsRead()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"mobu-script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            using (var f = File.Create(path)) f.SetLength(InputScript.MaxFileBytes + 1);
+            Assert.Throws<InvalidDataException>(() => InputScript.Load(path));
+            File.WriteAllText(path, "0.5 tap 1 2\n");
+            Assert.Single(InputScript.Load(path).Lines);
+        }
+        finally { File.Delete(path); }
     }
 }

@@ -101,4 +101,27 @@ public sealed class PlatformTests : IDisposable
         Assert.Contains("[info] hello info", file);
         Assert.Contains("[error] hello error", file);
     }
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/kim", "/data/xdg/MobuGarage")]
+    [InlineData(null, "/home/kim", "/home/kim/.local/share/MobuGarage")]
+    [InlineData("", "/home/kim", "/home/kim/.local/share/MobuGarage")]
+    // Relative values are not part of the XDG rules: they would move the saves with the working folder.
+    [InlineData("data", "/home/kim", "/home/kim/.local/share/MobuGarage")]
+    [InlineData("./xdg", "/home/kim", "/home/kim/.local/share/MobuGarage")]
+    [InlineData("~/share", "/home/kim", "/home/kim/.local/share/MobuGarage")]
+    public void The_default_data_folder_follows_the_XDG_rules(string? xdgDataHome, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
+        Assert.Equal(expected, PlatformServices.DefaultDataFolder(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Without_a_usable_home_the_default_data_folder_is_still_absolute()
+    {
+        var folder = PlatformServices.DefaultDataFolder(name => name == "HOME" ? "relative/home" : "also/relative");
+        Assert.True(Path.IsPathFullyQualified(folder));
+        Assert.DoesNotContain("relative", folder);
+        Assert.EndsWith("MobuGarage", folder);
+    }
 }

@@ -1,0 +1,40 @@
+namespace MobuGarage.Bench.Window;
+
+/// <summary>Mean and 95th percentile of a set of frame times, in milliseconds.</summary>
+public readonly record struct Spread(double MeanMs, double P95Ms)
+{
+    public static Spread Of(IReadOnlyCollection<double> ms)
+    {
+        if (ms.Count == 0) return default;
+        var sorted = ms.Order().ToArray();
+        return new Spread(sorted.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))]);
+    }
+}
+
+/// <summary>What each timed frame cost: the game's step (which builds the draw list) and the render (draw and present).</summary>
+public sealed class FrameSamples
+{
+    readonly List<double> _step = new(), _render = new(), _whole = new();
+    double _screensCovered, _draws;
+
+    public void Add(double stepMs, double renderMs)
+    {
+        _step.Add(stepMs);
+        _render.Add(renderMs);
+        _whole.Add(stepMs + renderMs);
+    }
+
+    /// <summary>Adds what the frame drew: screens' worth of covered pixels and the number of quads and text runs.</summary>
+    public void AddDrawn(double screensCovered, int draws)
+    {
+        _screensCovered += screensCovered;
+        _draws += draws;
+    }
+
+    public int Count => _whole.Count;
+    public double MeanScreensCovered => Count == 0 ? 0 : _screensCovered / Count;
+    public double MeanDraws => Count == 0 ? 0 : _draws / Count;
+    public Spread Step => Spread.Of(_step);
+    public Spread Render => Spread.Of(_render);
+    public Spread Frame => Spread.Of(_whole);
+}
