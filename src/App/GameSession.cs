@@ -19,7 +19,8 @@ public static class GameSession
     /// <summary>Exit code of a run that was asked for a scene the game does not have, as for any bad command line.</summary>
     public const int UnknownSceneExitCode = 2;
 
-    public static int Run(HostOptions options, string? sceneName = null)
+    /// <param name="onlineRoot">Where the online documents live instead of the build's setting (--online).</param>
+    public static int Run(HostOptions options, string? sceneName = null, string? onlineRoot = null)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
         try { Directory.CreateDirectory(dataDir); }
@@ -31,7 +32,7 @@ public static class GameSession
 
         var logger = new Logger();
         logger.OpenFile(Path.Combine(dataDir, LogFileName));
-        try { return RunWithLog(options, sceneName, dataDir, logger); }
+        try { return RunWithLog(options, sceneName, onlineRoot, dataDir, logger); }
         catch (Exception e)
         {
             logger.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
@@ -40,7 +41,7 @@ public static class GameSession
         finally { logger.Close(); }
     }
 
-    static int RunWithLog(HostOptions options, string? sceneName, string dataDir, Logger logger)
+    static int RunWithLog(HostOptions options, string? sceneName, string? onlineRoot, string dataDir, Logger logger)
     {
         InputScriptPlayer? script = null;
         if (options.InputScriptPath is { } scriptPath)
@@ -84,7 +85,7 @@ public static class GameSession
             var frame = new DrawList();
             if (window != null) UiSystem.InstallDrawing(runtime, frame);
 
-            GameSetup.Install(runtime);
+            GameSetup.Install(runtime, onlineRoot);
             if (sceneName != null && !runtime.Scenes.IsRegistered(sceneName))
             {
                 logger.Write(LogLevel.Error, $"There is no scene '{sceneName}' (--scene takes the name of a registered scene).");

@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Engine.Online;
 
 namespace MobuGarage;
 
@@ -8,8 +9,14 @@ public static class GameSetup
     /// <summary>The scene a run opens with.</summary>
     public const string FirstScene = "001_Splash";
 
-    public static void Install(GameRuntime runtime)
+    /// <param name="onlineRoot">Where the published documents live instead of the build's setting (a folder or an https address).</param>
+    public static void Install(GameRuntime runtime, string? onlineRoot = null)
     {
+        OnlineServices.Install(runtime, new OnlineSettings
+        {
+            Root = onlineRoot ?? OnlineBuildSettings.OnlineRoot,
+            RemoteConfigDocument = OnlineBuildSettings.RemoteConfigDocument,
+        });
         ArtLibrary.Register(runtime);
         SoundLibrary.Register(runtime);
         SceneRegistry.Register(runtime);

@@ -66,6 +66,12 @@ public sealed class InputState
     public bool GetKey(KeyCode key) => _down.Contains(key) || _held.Contains(key);
     public bool GetKeyUp(KeyCode key) => _up.Contains(key);
     public bool anyKeyDown => _down.Count > 0 || fingerDown;
+
+    /// <summary>
+    /// Takes a key's press of this frame for whoever is on top (a full-screen ad): later readers see no press.
+    /// True when the key was down this frame.
+    /// </summary>
+    public bool ConsumeKeyDown(KeyCode key) => _down.Remove(key);
     /// <summary>Set false by a UI camera's touch switch; the toolkit dispatch reads it.</summary>
     public bool touchEnabled = true;
 }

@@ -29,8 +29,10 @@ public static class MainScreenScene
         new GameObject(nameof(AudioFX_Manager), managers.transform).AddComponent<AudioFX_Manager>();
         new GameObject(nameof(BGM_Manager), managers.transform).AddComponent<BGM_Manager>();
         new GameObject(nameof(Mission_TargetSetting), managers.transform).AddComponent<Mission_TargetSetting>();
-        new GameObject(nameof(RemoteConfigManager), managers.transform).AddComponent<RemoteConfigManager>();
-        new GameObject(MainScreenNames.Ads).AddComponent<Lumo_Manager>();
+        // The remote configuration is not placed here: its first use makes it and registers its defaults.
+        var ads = new GameObject(MainScreenNames.Ads);
+        ads.AddComponent<Lumo_Manager>();
+        ads.AddComponent<LumoProject.Scripts.AdmobManager>();
 
         var pm = new GameObject(MainScreenNames.Controller).AddComponent<ProcessManager>();
         pm.dialogue_tutorial = MissionTemplates.Tutorial;
@@ -46,6 +48,9 @@ public static class MainScreenScene
         var fit = world.gameObject.AddComponent<CameraResolution>();
         fit.root = root.gameObject.GetComponent<UIRoot>();
         fit.cam = world;
+
+        // The house ads' banner and interstitial, on canvases of their own above the toolkit.
+        HouseAdViews.Build(root.gameObject.GetComponent<UIPanel>()!);
 
         // The garage hub builds itself in this one call: its windows, free play and the sticker reward.
         GarageLayer.Build(uiRoot, pm);

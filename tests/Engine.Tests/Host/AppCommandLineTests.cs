@@ -52,3 +52,53 @@ public class AppCommandLineTests
         Assert.Contains("--data-dir DIR", usage);
     }
 }
+
+public class OnlineFlagTests
+{
+    [Theory]
+    [InlineData("https://cdn.example.org/mobu/")]
+    [InlineData("http://127.0.0.1:8080/published")]
+    public void An_https_address_or_one_on_this_machine_is_taken_as_given(string address)
+    {
+        var c = AppCommandLine.Parse(new[] { "--online", address, "--mute" });
+        Assert.Null(c.Error);
+        Assert.Equal(address, c.OnlineRoot);
+        Assert.True(c.Host.Mute);
+    }
+
+    [Fact]
+    public void A_folder_is_taken_from_the_current_folder_and_must_exist()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "mobu-online-flag-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var relative = Path.GetRelativePath(Environment.CurrentDirectory, folder);
+            var c = AppCommandLine.Parse(new[] { "--online=" + relative });
+            Assert.Null(c.Error);
+            Assert.Equal(Path.GetFullPath(folder), c.OnlineRoot);
+        }
+        finally { Directory.Delete(folder); }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--online" }, "--online needs a value")]
+    [InlineData(new[] { "--online", "https://a.example/", "--online", "https://b.example/" }, "--online given twice")]
+    [InlineData(new[] { "--online", "http://cdn.example.org/mobu" }, "plain http is only allowed on this machine")]
+    [InlineData(new[] { "--online", "ftp://cdn.example.org/mobu" }, "must be an https address or a folder")]
+    [InlineData(new[] { "--online", "/no/such/online/folder" }, "there is no folder /no/such/online/folder")]
+    public void A_bad_online_root_is_refused_with_why(string[] args, string message)
+    {
+        var c = AppCommandLine.Parse(args);
+        Assert.NotNull(c.Error);
+        Assert.Contains(message, c.Error);
+    }
+
+    [Fact]
+    public void The_usage_lists_the_online_flag_before_help()
+    {
+        string usage = AppCommandLine.Usage;
+        int online = usage.IndexOf("--online DIR|URL", StringComparison.Ordinal);
+        Assert.True(online > 0 && online < usage.IndexOf("--help", StringComparison.Ordinal));
+    }
+}

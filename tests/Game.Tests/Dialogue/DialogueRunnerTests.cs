@@ -58,7 +58,7 @@ public sealed class DialogueRunnerTests : IDisposable
         Assert.Equal(target.ToString(), _scene.Runner(mission).curData!.id);
         Assert.Equal(line.Replace("EN:Line_Score", "You got  stars"), _scene.Shown);
         // The branch's line is handed over twice (inside the jump, then as the row's own); the first row's never.
-        Assert.Equal(2, _scene.Lumo.bannersClosed);
+        Assert.Equal(2, _scene.BannersClosed);
         Assert.True(_scene.Typing);
     }
 

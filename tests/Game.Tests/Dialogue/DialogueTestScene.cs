@@ -1,12 +1,14 @@
+using LumoProject.Scripts;
 using MobuGarage.Engine;
+using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 
 /// <summary>
-/// The dialogue window alone in a UI root, as the main scene holds it, with a mission panel and an ad
-/// coordinator; missions come from the template "Prefabs/Missions/Mission_Test" with the script given to
+/// The dialogue window alone in a UI root, as the main scene holds it, with a mission panel and the ad
+/// coordinator on the test network with banners switched on; missions come from the template "Prefabs/Missions/Mission_Test" with the script given to
 /// <see cref="StartMission"/>. Texts come from a small table of its own, so the lines are known.
 /// </summary>
 public sealed class DialogueTestScene : IDisposable
@@ -42,26 +44,41 @@ public sealed class DialogueTestScene : IDisposable
 
     public GameHarness Game { get; }
     public DialogueWindow Window { get; private set; } = null!;
-    public RefreshingLumo Lumo { get; private set; } = null!;
+    public Lumo_Manager Lumo { get; private set; } = null!;
     public Transform MissionPanel { get; private set; } = null!;
     public string Script { get; set; } = Header + "\n";
 
     public DialogueTestScene(SystemLanguage language = SystemLanguage.English)
     {
-        Game = new GameHarness(language: language);
+        Game = new GameHarness(language: language, online: new Published { Banner = true });
         Game.Runtime.Resources.RegisterTemplate(TemplatePath, BuildMission);
         Game.Runtime.Scenes.Register(SceneName, _ =>
         {
             var root = Ui.Root();
-            Ui.Object("Lumo_Manager").Add<RefreshingLumo>(out var lumo);
+            Ui.Object("Lumo_Manager").Add<Lumo_Manager>(out var lumo).Add<AdmobManager>();
             Lumo = lumo;
             MissionPanel = Ui.Object("Panel_Mission", root).Panel(depth: 10).transform;
             Window = DialogueWindowView.Build(root);
         });
         Game.Load(SceneName);
         MobuGarageData_LocalizationTable.Load(Texts);
+        // The coordinator's start shows the first banner, which makes the network's banner view.
         Game.Step();
+        _banner = Game.Network.Banners.Single();
+        _shownBefore = _banner.ShowCalls;
+        _closedBefore = _banner.HideCalls;
     }
+
+    TestBannerView _banner = null!;
+    int _shownBefore, _closedBefore;
+
+    /// <summary>How often the banner was shown and hidden since the scene started.</summary>
+    public int BannersShown => _banner.ShowCalls - _shownBefore;
+    public int BannersClosed => _banner.HideCalls - _closedBefore;
+
+    /// <summary>Starts a banner chain, as every outside show does.</summary>
+    public void ScheduleRefresh() => Lumo.ShowBanner();
+    public bool RefreshPending => Lumo.IsInvoking(nameof(Lumo_Manager.ShowBanner));
 
     GameObject BuildMission(Transform? parent)
     {

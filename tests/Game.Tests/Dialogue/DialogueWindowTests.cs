@@ -300,17 +300,17 @@ public sealed class DialogueWindowTests : IDisposable
     public void A_shown_line_closes_the_banner_and_a_hidden_window_leaves_it_with_taps_doing_nothing()
     {
         int advanced = 0;
-        _scene.Lumo.ScheduleRefresh();
+        _scene.ScheduleRefresh();
         Window.SetTerm(Row("MOBU"), "", "", () => advanced++);
-        Assert.False(_scene.Lumo.RefreshPending);
+        Assert.False(_scene.RefreshPending);
 
-        _scene.Lumo.ScheduleRefresh();
+        _scene.ScheduleRefresh();
         Window.SetTerm(Row("KUVO", "Line_2"), "", "", () => advanced++);
-        Assert.False(_scene.Lumo.RefreshPending);
+        Assert.False(_scene.RefreshPending);
 
-        _scene.Lumo.ScheduleRefresh();
+        _scene.ScheduleRefresh();
         Window.SetTerm(null, "", "", null);
-        Assert.True(_scene.Lumo.RefreshPending);
+        Assert.True(_scene.RefreshPending);
         Assert.False(Window.IsShowing);
         Assert.False(Window.HasEndAction);
 
@@ -345,7 +345,7 @@ public sealed class DialogueWindowTests : IDisposable
         foreach (var call in calls.Split(' '))
             Window.SetTerm(call switch { "line" => Row("MOBU"), "empty" => Row("MOBU", ""), _ => null }, "", "", null);
 
-        Assert.Equal(shown, _scene.Lumo.bannersShown);
-        Assert.Equal(closed, _scene.Lumo.bannersClosed);
+        Assert.Equal(shown, _scene.BannersShown);
+        Assert.Equal(closed, _scene.BannersClosed);
     }
 }

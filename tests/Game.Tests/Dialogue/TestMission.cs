@@ -29,15 +29,3 @@ public sealed class TestMission : Mission
     /// <summary>Not public, so a row cannot reach it.</summary>
     internal void Step_Hidden() => calls.Add("Hidden");
 }
-
-/// <summary>An ad coordinator with a pending banner refresh, which closing the banner cancels; counts the window's banner calls.</summary>
-public sealed class RefreshingLumo : Lumo_Manager
-{
-    public const string Refresh = nameof(RefreshBanner);
-    public int bannersShown, bannersClosed;
-    public override void ShowBanner() { bannersShown++; base.ShowBanner(); }
-    public override void CloseBanner() { bannersClosed++; base.CloseBanner(); }
-    public void RefreshBanner() { }
-    public void ScheduleRefresh() => Invoke(Refresh, 60f);
-    public bool RefreshPending => IsInvoking(Refresh);
-}

@@ -1,39 +1,26 @@
 using MobuGarage.Engine;
+using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Flow;
 
-/// <summary>An ad coordinator that counts what the controller asks of it.</summary>
-public sealed class RecordingAds : Lumo_Manager
-{
-    public readonly List<string> calls = new();
-    public int Count(string call) => calls.Count(c => c == call);
-    public override void RequestInterstitial() => calls.Add("request");
-    public override void ShowInterstitial() => calls.Add("show");
-    public override void ShowBanner() { calls.Add("banner"); base.ShowBanner(); }
-}
-
 /// <summary>What every start of a run sets up, where a mission is placed, and what every return to the garage brings back.</summary>
 public class GarageReturnTests
 {
-    const string RecordedScene = "Main_RecordedAds";
-
-    /// <summary>The main scene with its ad stand-in swapped for a recorder before anything starts.</summary>
-    static (GameHarness game, RecordingAds ads) MainScene(bool tutorialDone, int seed = 13)
+    /// <summary>The main scene with banners and interstitials switched on (free play starts without an ad).</summary>
+    static (GameHarness game, TestAdNetwork ads) MainScene(bool tutorialDone, int seed = 13)
     {
-        var game = new GameHarness(seed);
-        game.Runtime.Scenes.Register(RecordedScene, scene =>
-        {
-            MainScreenScene.Build();
-            scene.FindObjectOfType<Lumo_Manager>()!.gameObject.SetActive(false);
-            new GameObject("RecordingAds").AddComponent<RecordingAds>();
-        });
+        var game = new GameHarness(seed, online: new Published { Banner = true, Interstitial = true });
         if (tutorialDone) game.PretendTutorialDone();
-        game.Load(RecordedScene);
-        game.Step();
-        return (game, game.Get<RecordingAds>());
+        game.StartMain();
+        return (game, game.Network);
     }
+
+    /// <summary>The controller's asks of the network, in order: interstitial loads and shows, banner shows.</summary>
+    static List<string> Asks(TestAdNetwork ads, int from = 0) => ads.Journal.Skip(from)
+        .Where(c => c is "LoadInterstitial" or "Interstitial.Show" or "Banner.Show")
+        .Select(c => c switch { "LoadInterstitial" => "request", "Interstitial.Show" => "show", _ => "banner" }).ToList();
 
     public enum Run { Tutorial, Event, FreePlay, EventAfterFreePlay, EventLeft, FreePlayLeft }
 
@@ -49,15 +36,18 @@ public class GarageReturnTests
         var (game, ads) = MainScene(tutorialDone: run != Run.Tutorial);
         using var _ = game;
         var pm = game.PM;
+        int from;
         if (run == Run.Tutorial)
         {
-            // Asked for when the tour starts, nothing shown yet.
-            Assert.Equal(new[] { "request" }, ads.calls);
+            // Asked for when the tour starts (the coordinator's own start adds a banner), nothing shown yet.
+            Assert.Equal(new[] { "request" }, Asks(ads).Where(a => a != "banner"));
+            from = 0;
         }
         else
         {
-            // The start's garage showing brings an interstitial, then the banner.
-            Assert.Equal(new[] { "show", "banner" }, ads.calls);
+            // The start's garage showing has nothing loaded to show yet; the banner comes from it and from the
+            // coordinator's own start.
+            Assert.Equal(new[] { "banner", "banner" }, Asks(ads));
             TestMissions.Install(game, TestMissions.Three);
             if (run == Run.EventAfterFreePlay)
             {
@@ -66,12 +56,14 @@ public class GarageReturnTests
                 game.Step();
                 Assert.False(pm.IsRunUnderway);
             }
-            ads.calls.Clear();
+            from = ads.Journal.Count;
         }
 
         switch (run)
         {
             case Run.Tutorial:
+                // Long enough for the interstitial to load.
+                game.StepSeconds(1f);
                 game.CurrentMission.EndDialogue();
                 break;
             case Run.Event or Run.EventAfterFreePlay:
@@ -88,6 +80,7 @@ public class GarageReturnTests
             case Run.EventLeft or Run.FreePlayLeft:
                 if (run == Run.EventLeft) pm.StartEvent(); else pm.OnClick_FreePlay("0");
                 Assert.True(game.StepUntil(() => game.Missions.Length == 1, 8f));
+                game.StepSeconds(1f);
                 pm.OnClick_MissionCancel();
                 game.Answer(yes: true);
                 break;
@@ -97,11 +90,16 @@ public class GarageReturnTests
         Assert.False(pm.IsRunUnderway);
         // A run left as the view zooms back out of the tower gets its controls once the view is out.
         Assert.True(game.StepUntil(() => game.GarageShown, GarageView.ZoomSeconds + 0.5f));
-        Assert.Equal(requests, ads.Count("request"));
-        Assert.Equal(shows, ads.Count("show"));
+        var asks = Asks(ads, from);
+        Assert.Equal(requests, asks.Count(a => a == "request"));
+        Assert.Equal(shows, asks.Count(a => a == "show"));
         // Every return ends with the banner, after the interstitial when there is one.
-        Assert.Equal("banner", ads.calls[^1]);
-        if (shows > 0) Assert.Equal("show", ads.calls[^2]);
+        Assert.Equal("banner", asks[^1]);
+        if (shows > 0)
+        {
+            Assert.Equal("show", asks[^2]);
+            Assert.IsType<TestInterstitialAd>(ads.OnScreen);
+        }
     }
 
     [Theory]

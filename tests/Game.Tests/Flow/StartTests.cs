@@ -63,7 +63,7 @@ public class StartTests
         Assert.Equal(!effectsOn, AudioFX_Manager.Instance.mute);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.sleepTimeout);
         Assert.Equal(60, Application.targetFrameRate);
-        Assert.True(RemoteConfigManager.Instance.isFetchFinished);
+        Assert.True(game.WaitForFetch());
         Assert.True(game.GarageShown);
         // The garage music starts only once the mute is known.
         Assert.Equal(musicOn, BGM_Manager.Instance.Audio.isPlaying);

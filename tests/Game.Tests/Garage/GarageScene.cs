@@ -30,8 +30,9 @@ public static class GarageScene
             new GameObject(nameof(AudioFX_Manager)).AddComponent<AudioFX_Manager>();
             new GameObject(nameof(BGM_Manager)).AddComponent<BGM_Manager>();
             new GameObject(nameof(Mission_TargetSetting)).AddComponent<Mission_TargetSetting>();
-            new GameObject(nameof(RemoteConfigManager)).AddComponent<RemoteConfigManager>();
-            new GameObject("Lumo_Manager").AddComponent<Lumo_Manager>();
+            var ads = new GameObject("Lumo_Manager");
+            ads.AddComponent<Lumo_Manager>();
+            ads.AddComponent<LumoProject.Scripts.AdmobManager>();
             pm = new GameObject("ProcessManager").AddComponent<ProcessManager>();
             if (missions != null) pm.dialogue_missions = missions;
             var uiRoot = Ui.Root("UI Root").transform;

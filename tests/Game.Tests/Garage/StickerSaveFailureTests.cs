@@ -35,8 +35,10 @@ public sealed class StickerSaveFailureTests : IDisposable
     List<StickerInfoData> Stored() =>
         new SaveFile(FilePath, StickerInfo.Encrypt).Load(StickerInfo.Key_StickerList, StickerListValueType.Instance, new List<StickerInfoData>());
 
+    // The log and the online services' kept copies (written by the start's fetches, in their own time) are not save files.
     string[] Entries() => Directory.GetFileSystemEntries(_game.DataDir).Select(Path.GetFileName)
-        .Where(n => n != Logger.FileName).Order().ToArray()!;
+        .Where(n => n != Logger.FileName && !n!.StartsWith(Engine.Online.KeptRemoteConfig.FileName, StringComparison.Ordinal)
+                    && !n.Contains(".database.json", StringComparison.Ordinal)).Order().ToArray()!;
 
     public static TheoryData<string, Exception> ReadErrors => new()
     {

@@ -1,4 +1,7 @@
+using System.Diagnostics;
+using LumoProject.Scripts;
 using MobuGarage.Engine;
+using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 
 namespace MobuGarage.Game.Tests.Harness;
@@ -19,7 +22,11 @@ public sealed class GameHarness : IDisposable
     readonly bool _ownsDataDir;
 
     /// <param name="dataDir">Reuse a data folder (a restart); a new temporary one when none.</param>
-    public GameHarness(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English, bool install = true)
+    /// <param name="online">Published documents in an online folder of this test's own (in the data folder);
+    /// none: the folder shipped with the game, every switch off.</param>
+    /// <param name="onlineRoot">Published documents somewhere else (a web host the test runs); wins over <paramref name="online"/>.</param>
+    public GameHarness(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English, bool install = true,
+        Published? online = null, string? onlineRoot = null)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "mobu-tests", Guid.NewGuid().ToString("N"));
@@ -27,8 +34,48 @@ public sealed class GameHarness : IDisposable
         var platform = new PlatformServices(DataDir) { systemLanguage = language, urlOpener = Urls };
         Runtime = new GameRuntime(platform, seed) { Audio = Audio };
         Runtime.Logger.WriteToStderr = false;
-        if (install) GameSetup.Install(Runtime);
+        if (!install) return;
+        if (onlineRoot == null && online != null)
+        {
+            onlineRoot = Path.Combine(DataDir, "published");
+            online.WriteTo(onlineRoot);
+        }
+        GameSetup.Install(Runtime, onlineRoot);
+        if (online is { ActivatedBefore: true } && onlineRoot == Path.Combine(DataDir, "published")) ActivatePublished();
     }
+
+    // ---- online ----
+
+    public OnlineServices Online => OnlineServices.Of(Runtime);
+    public TestAdNetwork Network => (TestAdNetwork)Online.Ads;
+    public AdmobManager Admob => Get<AdmobManager>();
+
+    /// <summary>Fetches and activates what is published, as an earlier run would have; fails the test when that does not happen.</summary>
+    public void ActivatePublished()
+    {
+        var config = Online.RemoteConfig;
+        if (!config.FetchAsync(TimeSpan.Zero).Wait(RealWait) || !config.ActivateAsync().Wait(RealWait))
+            throw new InvalidOperationException("the published remote configuration was not activated in time");
+    }
+
+    /// <summary>How long a test waits for work on other threads before it gives up (a bound, never a measurement).</summary>
+    public static readonly TimeSpan RealWait = TimeSpan.FromSeconds(30);
+
+    /// <summary>Steps frames until the condition holds, however many frames the other threads need; false after <see cref="RealWait"/>.</summary>
+    public bool StepUntilSettled(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > RealWait) return false;
+            Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Steps until the remote configuration's fetch has finished, whatever its outcome.</summary>
+    public bool WaitForFetch() => StepUntilSettled(() => RemoteConfigManager.Instance.isFetchFinished);
 
     public Engine.Scene Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
 
@@ -203,6 +250,8 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        // The databases' file watchers and polls end with the test.
+        if (Runtime.Services.TryGetValue(typeof(OnlineServices), out var online)) ((OnlineServices)online).Dispose();
         Runtime.Logger.Close();
         if (_ownsDataDir)
         {

@@ -1,0 +1,269 @@
+using System.Text;
+using System.Text.Json;
+
+namespace MobuGarage.Engine.Online;
+
+/// <summary>Fault switches of a database or a file store, so every failure can be played.</summary>
+public sealed class OnlineFaults
+{
+    /// <summary>Every fetch fails as if the host were unreachable.</summary>
+    public bool Down { get; set; }
+    /// <summary>Every fetch waits this long first.</summary>
+    public TimeSpan Slow { get; set; }
+    /// <summary>What arrives is damaged (cut in half).</summary>
+    public bool BadData { get; set; }
+    /// <summary>The database refuses to read: listeners get an error instead of a value.</summary>
+    public bool Denied { get; set; }
+}
+
+/// <summary>
+/// A realtime JSON database whose whole value is one published document ("database.json" at its location): a
+/// folder, whose file is watched (a half-written file is ignored until it parses), or an https static host,
+/// polled with the ETag of the copy held. Listeners get the value at their path once when they attach (the last
+/// good copy kept in the data folder, when offline persistence is on and the host cannot be reached) and again
+/// after every change, always on the main thread.
+/// </summary>
+public sealed class RealtimeDatabase : IFramePhase, IDisposable
+{
+    public const string DocumentName = "database.json";
+    const string KeptSuffix = ".database.json";
+
+    sealed class Listener
+    {
+        public string path = "";
+        public EventHandler<ValueChangedEventArgs> handler = null!;
+        public DatabaseReference reference = null!;
+        public string? delivered;
+    }
+
+    readonly GameRuntime _runtime;
+    readonly IDocumentSource _source;
+    readonly OnlineRoot _root;
+    readonly Logger _log;
+    readonly string _keptPath;
+    readonly List<Listener> _listeners = new();
+    JsonDocument? _current;
+    volatile string? _etag;
+    volatile bool _inFlight, _changed;
+    bool _started, _persistence, _failureLogged;
+    double _nextPoll;
+    FileSystemWatcher? _watcher;
+
+    public OnlineFaults Faults { get; } = new();
+    /// <summary>How often a web host is asked again (game time); a folder without a watcher is looked at every second.</summary>
+    public TimeSpan PollInterval { get; set; } = TimeSpan.FromMinutes(1);
+    /// <summary>Deliveries so far (values and errors), for tests.</summary>
+    public int Deliveries { get; private set; }
+
+    internal RealtimeDatabase(GameRuntime runtime, string appName, OnlineRoot root, IDocumentSource source)
+    {
+        _runtime = runtime;
+        _root = root;
+        _source = source;
+        _log = runtime.Logger;
+        var safeName = new string(appName.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_').ToArray());
+        _keptPath = Path.Combine(runtime.Platform.persistentDataPath, safeName + KeptSuffix);
+        runtime.EndPhases.Add(this);
+    }
+
+    /// <summary>Keep the last good value in the data folder and deliver it while the host cannot be reached.</summary>
+    public void SetPersistenceEnabled(bool enabled) => _persistence = enabled;
+
+    public DatabaseReference RootReference => GetReference("/");
+    public DatabaseReference GetReference(string path) => new(this, path);
+
+    internal void Attach(DatabaseReference reference, EventHandler<ValueChangedEventArgs> handler)
+    {
+        var listener = new Listener { path = reference.Path, handler = handler, reference = reference };
+        _listeners.Add(listener);
+        if (!_started) Start();
+        else if (_current != null) _runtime.Post(() => Deliver(listener, force: true));
+    }
+
+    internal void Detach(DatabaseReference reference, EventHandler<ValueChangedEventArgs> handler) =>
+        _listeners.RemoveAll(l => l.handler == handler && l.path == reference.Path);
+
+    void Start()
+    {
+        _started = true;
+        if (_persistence && LoadKept() is { } kept) _runtime.Post(() => Apply(kept.doc, kept.etag, keep: false));
+        if (_root.Folder != null) Watch(_root.Folder);
+        Fetch();
+    }
+
+    void Watch(string folder)
+    {
+        try
+        {
+            _watcher = new FileSystemWatcher(folder, DocumentName) { NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName | NotifyFilters.Size };
+            FileSystemEventHandler changed = (_, _) => _changed = true;
+            _watcher.Changed += changed;
+            _watcher.Created += changed;
+            _watcher.Renamed += (_, _) => _changed = true;
+            _watcher.EnableRaisingEvents = true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or PlatformNotSupportedException or UnauthorizedAccessException)
+        {
+            // Looked at every second instead.
+            _watcher?.Dispose();
+            _watcher = null;
+            _log.Write(LogLevel.Warning, $"Database: the folder cannot be watched ({e.GetType().Name}); it is looked at every second.");
+        }
+    }
+
+    public void Run(GameRuntime runtime)
+    {
+        if (!_started || _inFlight) return;
+        double now = runtime.Clock.timeAsDouble;
+        if (_changed || now >= _nextPoll)
+        {
+            _changed = false;
+            Fetch();
+        }
+    }
+
+    /// <summary>Asks the source for the document on a worker thread; what changed is applied on the main thread.</summary>
+    void Fetch()
+    {
+        if (_inFlight) return;
+        _inFlight = true;
+        var interval = _root.Folder != null && _watcher != null ? TimeSpan.FromMinutes(10) : _root.Folder != null ? TimeSpan.FromSeconds(1) : PollInterval;
+        _nextPoll = _runtime.Clock.timeAsDouble + interval.TotalSeconds;
+        _ = Task.Run(async () =>
+        {
+            try { await FetchOnWorker().ConfigureAwait(false); }
+            finally { _inFlight = false; }
+        });
+    }
+
+    async Task FetchOnWorker()
+    {
+        if (Faults.Slow > TimeSpan.Zero) await Task.Delay(Faults.Slow).ConfigureAwait(false);
+        if (Faults.Denied)
+        {
+            _runtime.Post(() => DeliverError(new DatabaseError("Permission denied: the database refused to be read.")));
+            return;
+        }
+        var result = Faults.Down ? DocumentFetch.Failed($"{DocumentName}: the host could not be reached (down switch)")
+            : await _source.FetchAsync(DocumentName, _etag).ConfigureAwait(false);
+        switch (result.Outcome)
+        {
+            case DocumentFetchOutcome.NotModified:
+                return;
+            case DocumentFetchOutcome.Fetched:
+                var body = Faults.BadData ? result.Body![..(result.Body!.Length / 2)] : result.Body!;
+                JsonDocument doc;
+                try { doc = JsonDocument.Parse(body); }
+                catch (JsonException)
+                {
+                    // A file still being written, or a broken upload: the last good value stands until one parses.
+                    _log.Write(LogLevel.Warning, $"Database: {DocumentName} is not (yet) a whole JSON document; keeping the last good value.");
+                    return;
+                }
+                if (_persistence) Keep(body, result.ETag);
+                _failureLogged = false;
+                _runtime.Post(() => Apply(doc, result.ETag, keep: false));
+                return;
+            default:
+                if (!_failureLogged) _log.Write(LogLevel.Warning, $"Database: {result.Reason}; keeping the last good value.");
+                _failureLogged = true;
+                return;
+        }
+    }
+
+    void Apply(JsonDocument doc, string? etag, bool keep)
+    {
+        _current?.Dispose();
+        _current = doc;
+        _etag = etag;
+        for (int i = 0; i < _listeners.Count; i++) Deliver(_listeners[i], force: false);
+    }
+
+    void Deliver(Listener listener, bool force)
+    {
+        if (_current == null || !_listeners.Contains(listener)) return;
+        var snapshot = new DataSnapshot(null, _current.RootElement, true).Child(listener.path);
+        snapshot = snapshot.Exists ? snapshot : DataSnapshot.Missing(LastSegment(listener.path));
+        var raw = snapshot.GetRawJsonValue();
+        if (!force && raw == listener.delivered) return;
+        listener.delivered = raw;
+        Deliveries++;
+        listener.handler(listener.reference, new ValueChangedEventArgs(snapshot));
+    }
+
+    void DeliverError(DatabaseError error)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            Deliveries++;
+            l.handler(l.reference, new ValueChangedEventArgs(DataSnapshot.Missing(LastSegment(l.path)), error));
+        }
+    }
+
+    static string? LastSegment(string path) => path.Split('/', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+
+    (JsonDocument doc, string? etag)? LoadKept()
+    {
+        try
+        {
+            if (!File.Exists(_keptPath)) return null;
+            using var wrapper = JsonDocument.Parse(File.ReadAllBytes(_keptPath));
+            var root = wrapper.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("value", out var value)) throw new JsonException("no value");
+            string? etag = root.TryGetProperty("etag", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
+            return (JsonDocument.Parse(value.GetRawText()), etag);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Database: the kept copy could not be read ({e.GetType().Name}); waiting for the host.");
+            return null;
+        }
+    }
+
+    void Keep(byte[] body, string? etag)
+    {
+        var temporary = _keptPath + ".tmp";
+        try
+        {
+            var text = new StringBuilder("{\"etag\":").Append(etag == null ? "null" : JsonSerializer.Serialize(etag))
+                .Append(",\"value\":").Append(Encoding.UTF8.GetString(body)).Append('}').ToString();
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, _keptPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"Database: the value could not be kept for offline starts ({e.GetType().Name}).");
+            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    public void Dispose()
+    {
+        _watcher?.Dispose();
+        _watcher = null;
+        _runtime.EndPhases.Remove(this);
+        _current?.Dispose();
+        _current = null;
+    }
+}
+
+/// <summary>A path of a database; listening to it delivers its value on the main thread.</summary>
+public sealed class DatabaseReference
+{
+    readonly RealtimeDatabase _database;
+    public string Path { get; }
+
+    internal DatabaseReference(RealtimeDatabase database, string path)
+    {
+        _database = database;
+        Path = path;
+    }
+
+    public DatabaseReference Child(string path) => new(_database, Path.TrimEnd('/') + "/" + path.Trim('/'));
+
+    public event EventHandler<ValueChangedEventArgs> ValueChanged
+    {
+        add => _database.Attach(this, value);
+        remove => _database.Detach(this, value);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Security.Cryptography;
+
+namespace MobuGarage.Engine.Online;
+
+/// <summary>
+/// Documents read from a folder on this machine (the one shipped with the game, or one given on the command
+/// line). The ETag is a digest of the bytes, so an unchanged file answers "not modified" as a web host would.
+/// </summary>
+public sealed class FolderDocumentSource : IDocumentSource
+{
+    readonly OnlineRoot _root;
+    readonly DocumentLimits _limits;
+
+    public FolderDocumentSource(OnlineRoot root, DocumentLimits? limits = null)
+    {
+        if (!root.IsLocal) throw new ArgumentException("a folder source needs a local root", nameof(root));
+        _root = root;
+        _limits = limits ?? new DocumentLimits();
+    }
+
+    public Task<DocumentFetch> FetchAsync(string name, string? etag, CancellationToken cancel = default, int? maxBytes = null) =>
+        Task.Run(() => Read(name, etag, Math.Min(maxBytes ?? int.MaxValue, _limits.MaxBytes)), cancel);
+
+    DocumentFetch Read(string name, string? etag, int cap)
+    {
+        var path = _root.FileOf(name);
+        if (path == null) return DocumentFetch.Failed($"\"{name}\" is not a document name");
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return DocumentFetch.Failed($"there is no {name} in the online folder");
+            if (info.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
+            var tag = "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes)) + "\"";
+            return tag == etag
+                ? new DocumentFetch(DocumentFetchOutcome.NotModified, ETag: tag)
+                : new DocumentFetch(DocumentFetchOutcome.Fetched, bytes, tag);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return DocumentFetch.Failed($"{name} could not be read ({e.GetType().Name})");
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// The house interstitial: loads its picture when requested and waits for the coordinator's <see cref="Show"/>.
+/// While it is up, the toolkit's cameras take no touches and the game's root panel is hidden, so only its own
+/// canvas (the picture and the close button) takes taps; closing brings the root back at once and the touches
+/// 0.1 s later.
+/// </summary>
+public class Lumo_Interstitial : Lumo_ADUnit
+{
+    public UIPanel? panel_root;
+    public GameObject? btn_close;
+    public GameObject? img_count;
+    public UILabel? txt_count;
+    public RawImage? img_ads;
+    public AspectRatioFitter? aspectRatio;
+
+    public override void LoadMedia(InfoData? data) => _ = LoadPicture(data, key_interstitial, "lmi");
+
+    protected override void OnPictureLoaded(Texture2D picture, int request)
+    {
+        SetPicture(img_ads, picture);
+        if (aspectRatio != null) aspectRatio.aspectRatio = picture.width / (float)picture.height;
+        // Every load that ends counts, an older request's too: the last to end is the picture shown.
+        IsLoaded = true;
+    }
+
+    public override bool Show()
+    {
+        if (!IsLoaded) return false;
+        IsLoaded = false;
+        UICamera.SetTouchForAll(false);
+        if (panel_root != null) panel_root.alpha = 0f;
+        return base.Show();
+    }
+
+    public override void Close()
+    {
+        Invoke(nameof(InputTouchEnable), 0.1f);
+        if (panel_root != null) panel_root.alpha = 1f;
+        base.Close();
+    }
+
+    public void InputTouchEnable() => UICamera.SetTouchForAll(true);
+}
