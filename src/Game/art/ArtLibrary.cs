@@ -23,6 +23,7 @@ public static class ArtLibrary
         ("missions", MissionPieceArt.Drawings),
         ("garage extras", GarageExtraArt.Drawings),
         ("links", LinkArt.Drawings),
+        ("more apps", MoreAppsArt.Drawings),
     }.Concat(MissionCatalogue.Assets.Select(a => (a.Family, (Func<IEnumerable<Drawing>>)a.Drawings))).ToList();
 
     static IReadOnlyList<Drawing>? _all;

@@ -56,19 +56,7 @@ public static class LinkArt
         icon(c, cx, cy - 1, r * 1.1f);
     }
 
-    /// <summary>Four little app tiles: "more apps".</summary>
-    static void AppTiles(SKCanvas c, float cx, float cy, float s)
-    {
-        var dots = new[] { ArtStyle.Sun, ArtStyle.Pink, ArtStyle.Mint, ArtStyle.Orange };
-        float t = s * 0.34f, g = s * 0.1f;
-        for (int i = 0; i < 4; i++)
-        {
-            float x = cx - t - g / 2 + (i % 2) * (t + g), y = cy - t - g / 2 + (i / 2) * (t + g);
-            using var tile = Shapes.RoundRect(x, y, t, t, t * 0.3f);
-            c.Shape(tile, ArtStyle.White, 4);
-            c.Dot(x + t / 2, y + t / 2, t * 0.2f, dots[i]);
-        }
-    }
+    static void AppTiles(SKCanvas c, float cx, float cy, float s) => MoreAppsArt.AppTiles(c, cx, cy, s);
 
     /// <summary>A globe: "our web page".</summary>
     static void Globe(SKCanvas c, float cx, float cy, float s)
