@@ -48,7 +48,8 @@ public static class MoreAppsArt
     {
         using var card = Shapes.RoundRect(6, 6, CardWidth - 12, CardHeight - 16, ArtStyle.CornerMedium + 6);
         c.SoftShadow(card, 5, 6);
-        c.ShapeGradient(card, CardColour, ArtStyle.Shade(ArtStyle.Sky, 0.85f), ArtStyle.ThinOutline);
+        // One flat colour, so the thumbnail frame's corners match the card all round.
+        c.Shape(card, CardColour, ArtStyle.ThinOutline);
     }
 
     /// <summary>A ring with the card's colour outside it: laid over a square picture, it rounds its corners.</summary>

@@ -26,11 +26,12 @@ public static class MoreAppsView
     public const string Title = "Fun & New Applications";
     public const string Caption = "FREE DOWNLOAD";
 
-    const int Backdrop = 6000, ViewportWidth = 700, ViewportHeight = 500, EntrySpacing = 14;
+    const int BackdropSize = 6000, ViewportWidth = 700, ViewportHeight = 500, EntrySpacing = 14;
     const float ViewportY = -40f, TitleY = 262f, CloseScale = 1.25f, CloseReach = 70f;
     const float ButtonBelowSign = 118f;
     static readonly float CloseX = MoreAppsArt.WindowWidth / 2f - 44f, CloseY = MoreAppsArt.WindowHeight / 2f - 44f;
-    static readonly Color Dim = new(0.16f, 0.12f, 0.26f, 0.6f);
+    /// <summary>The game's root is hidden while the panel is open: a calm sky behind the window instead.</summary>
+    static readonly Color Backdrop = ArtStyle.ToColor(ArtStyle.Shade(ArtStyle.Sky, 0.45f));
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
 
@@ -44,7 +45,7 @@ public static class MoreAppsView
         Ui.Object(CanvasName).Add<UIRoot>().Add<Canvas>(out var canvas, c => c.sortingOrder = SortingOrder)
             .Add<CanvasGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; })
             .Add(out moreApps, m => m.panel_root = panelRoot)
-            .Child("MoreApps_Backdrop", d => d.Rect(Backdrop, Backdrop, Dim).Collider(Backdrop, Backdrop))
+            .Child("MoreApps_Backdrop", d => d.Rect(BackdropSize, BackdropSize, Backdrop).Collider(BackdropSize, BackdropSize))
             .Child("MoreApps_Window", w => w.Sprite(MoreAppsArt.Window, depth: 1)
                 .Add<SafeAreaFit>(f => f.Reach(-MoreAppsArt.WindowWidth / 2f, CloseX + CloseReach, -MoreAppsArt.WindowHeight / 2f, CloseY + CloseReach))
                 .Child(TitleName, t => t.At(0, TitleY).Label(Title, 44, White, depth: 2, setup: Outlined)
