@@ -52,12 +52,14 @@ public class OstrelMoreAppsItem : Behaviour
         var remotePath = $"/Thumbnail/{folder}/{data.thumbnail}";
         var cachePath = $"/Thumbnail/{folder}/{Path.GetFileNameWithoutExtension(data.thumbnail)}.oma";
 
-        byte[]? bytes = null;
+        // Reading and decoding run on a worker thread: a list of twenty entries must not hold up the frame. What
+        // they give is applied here, on the main thread.
+        byte[]? bytes;
         bool cached = OstrelMoreAppsFilesystem.FileExists(cachePath);
         if (cached)
         {
-            bytes = OstrelMoreAppsFilesystem.Load(cachePath);
             Log.Info("Load File " + cachePath);
+            bytes = await Task.Run(() => OstrelMoreAppsFilesystem.Load(cachePath));
         }
         else
         {
@@ -70,7 +72,8 @@ public class OstrelMoreAppsItem : Behaviour
             }
         }
         if (bytes == null) return;
-        if (!PngDecoder.TryDecode(bytes, out var picture, out var error, ThumbnailLimits))
+        var (picture, error) = await Task.Run(() => Decode(bytes));
+        if (picture == null)
         {
             if (cached)
             {
@@ -88,13 +91,16 @@ public class OstrelMoreAppsItem : Behaviour
         // The list may have been rebuilt while the thumbnail was on its way.
         if (!IsAlive || ri_thumbnail == null || !ri_thumbnail.IsAlive)
         {
-            picture!.Release();
+            picture.Release();
             return;
         }
-        picture!.name = cachePath;
+        picture.name = cachePath;
         picture.Apply();
         Show(picture);
     }
+
+    static (Texture2D? picture, string error) Decode(byte[] bytes) =>
+        PngDecoder.TryDecode(bytes, out var picture, out var error, ThumbnailLimits) ? (picture, "") : (null, error);
 
     /// <summary>The picture fills the thumbnail's box, cut to its shape from the middle rather than stretched.</summary>
     void Show(Texture2D picture)
