@@ -31,6 +31,9 @@ public sealed class GarageAdsScenario : IBenchScenario
         var published = Path.Combine(folder, "published");
         Directory.CreateDirectory(published);
         File.WriteAllText(Path.Combine(published, "remote-config.json"), bannerOn ? """{"android_admob_banner": true}""" : "{}");
+        // As shipped: the house-ad list, switched off.
+        Directory.CreateDirectory(Path.Combine(published, "house-ads"));
+        File.WriteAllText(Path.Combine(published, "house-ads", "database.json"), """{"enable": false, "ratio": "0", "adslist": {}}""");
         try
         {
             var rt = new GameRuntime(new PlatformServices(folder), seed: 1, logger: new Logger { WriteToStderr = false });

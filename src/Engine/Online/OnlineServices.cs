@@ -92,11 +92,13 @@ public sealed class OnlineServices : IDisposable
     static IDocumentSource SourceOf(OnlineRoot root, DocumentLimits limits) =>
         root.IsLocal ? new FolderDocumentSource(root, limits) : new HttpDocumentSource(root, limits);
 
-    /// <summary>Stops the databases' watchers and polls (a test ends, a runtime is dropped).</summary>
+    /// <summary>Stops the databases' watchers and polls and takes the test network out of the frame (a test ends, the services are replaced).</summary>
     public void Dispose()
     {
         foreach (var app in _apps.Values) app.Dispose();
         _apps.Clear();
+        if (Ads is IFramePhase phase) _runtime.InputPhases.Remove(phase);
+        (Documents as IDisposable)?.Dispose();
     }
 
     /// <summary>The fault switches in a local root; none when there is no such file or it cannot be read.</summary>

@@ -81,3 +81,48 @@ public sealed class CircleCollider2D : Collider2D
 
 /// <summary>Marks an object whose colliders report trigger contacts (a moving body).</summary>
 public sealed class Rigidbody2D : Component { }
+
+/// <summary>
+/// A closed outline of <see cref="points"/> in local units around <see cref="Collider2D.offset"/>, convex or
+/// not (even-odd rule: a point is inside when a ray from it crosses the outline an odd number of times).
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] points = Array.Empty<Vector2>();
+
+    public override bool OverlapPoint(Vector2 world)
+    {
+        if (points.Length < 3) return false;
+        var l = transform.InverseTransformPoint(new Vector3(world, 0));
+        float x = l.X - offset.X, y = l.Y - offset.Y;
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var a = points[i];
+            var b = points[j];
+            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    public override Rect bounds
+    {
+        get
+        {
+            if (points.Length == 0)
+            {
+                var c = transform.TransformPoint(new Vector3(offset, 0));
+                return new Rect(c.X, c.Y, 0, 0);
+            }
+            var m = transform.localToWorldMatrix;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var p in points)
+            {
+                var w = Vector3.Transform(new Vector3(p + offset, 0), m);
+                minX = MathF.Min(minX, w.X); maxX = MathF.Max(maxX, w.X); minY = MathF.Min(minY, w.Y); maxY = MathF.Max(maxY, w.Y);
+            }
+            return Rect.MinMax(minX, minY, maxX, maxY);
+        }
+    }
+}

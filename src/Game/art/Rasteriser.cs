@@ -7,12 +7,16 @@ namespace MobuGarage;
 /// <summary>Paints drawings with SkiaSharp and hands the result over as straight-alpha textures.</summary>
 public static class Rasteriser
 {
-    /// <summary>Paints the drawing once into a bitmap of its declared size (premultiplied, as Skia paints).</summary>
+    /// <summary>
+    /// Paints the drawing once into a bitmap of its declared size times its density (premultiplied, as Skia
+    /// paints); the painter always draws in the drawing's own pixels.
+    /// </summary>
     public static SKBitmap PaintBitmap(Drawing drawing)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(drawing.Width, drawing.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo(drawing.TextureWidth, drawing.TextureHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
+        if (drawing.Density != 1f) canvas.Scale(drawing.Density);
         drawing.Paint(canvas);
         canvas.Flush();
         return bitmap;
@@ -22,7 +26,7 @@ public static class Rasteriser
     public static Texture2D ToTexture(Drawing drawing)
     {
         using var painted = PaintBitmap(drawing);
-        var texture = new Texture2D(drawing.Width, drawing.Height) { name = drawing.Name };
+        var texture = new Texture2D(painted.Width, painted.Height) { name = drawing.Name };
         texture.SetPixels32(StraightTexels(painted));
         texture.Apply();
         return texture;

@@ -20,17 +20,17 @@ public static class MissionCatalogue
     public static readonly IReadOnlyList<MissionEntry> Missions =
     [
         new("Mission_CarwashShop", ArtStyle.Sky, MissionPictures.Carwash, new CarwashModule()),
-        new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan),
-        new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump),
-        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear),
-        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools),
-        new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre),
-        new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes),
-        new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors),
+        new("Mission_PickTrash", ArtStyle.Mint, MissionPictures.TrashCan, new PickTrashModule()),
+        new("Mission_RechargeGas", ArtStyle.Sun, MissionPictures.FuelPump, new RechargeGasModule()),
+        new("Mission_EngineCleaning", ArtStyle.Lilac, MissionPictures.Gear, new EngineCleaningModule()),
+        new("Mission_ChangeParts", ArtStyle.Pink, MissionPictures.Tools, new ChangePartsModule()),
+        new("Mission_ChangeTire", ArtStyle.Sand, MissionPictures.Tyre, new ChangeTireModule()),
+        new("Mission_IndoorEduCenter", ArtStyle.Ocean, MissionPictures.Lanes, new IndoorEduModule()),
+        new("Mission_OutdoorEduCenter", ArtStyle.Leaf, MissionPictures.Outdoors, new OutdoorEduModule()),
         new("Mission_TalentShow", ArtStyle.Berry, MissionPictures.Stage, new TalentShowModule()),
         new("Mission_HideAndSeek", ArtStyle.Sky, MissionPictures.Bush, new HideAndSeekModule()),
-        new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint),
-        new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path),
+        new("Mission_Coloring", ArtStyle.Cream, MissionPictures.Paint, new ColoringModule()),
+        new("Mission_PathFind", ArtStyle.Mint, MissionPictures.Path, new PathFindModule()),
         new("Mission_MemoryGame", ArtStyle.Orange, MissionPictures.Cards),
         new("Mission_HiddenPictures", ArtStyle.Sun, MissionPictures.Magnifier),
         new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus),
@@ -42,10 +42,9 @@ public static class MissionCatalogue
     /// </summary>
     public static readonly IReadOnlyList<string> NotBuiltYet =
     [
-        "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
-        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter",
-        "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame",
-        "Mission_HiddenPictures", "Mission_MakeBus",
+        "Mission_MemoryGame",
+        "Mission_HiddenPictures",
+        "Mission_MakeBus",
     ];
 
     /// <summary>Drawings and sounds that several workshop missions share (bus fronts and their wipe layer).</summary>

@@ -66,7 +66,7 @@ public static class HouseAdViews
 /// </summary>
 public sealed class HouseAdInterstitialLayout : Behaviour
 {
-    const int Margin = 70, FramePadding = 16;
+    const int Margin = 90, FramePadding = 16, CloseInset = 80;
     int _width = -1;
     float _ratio = -1;
 
@@ -89,7 +89,7 @@ public sealed class HouseAdInterstitialLayout : Behaviour
         }
         if (view.btn_close != null)
         {
-            float x = MathF.Min(w / 2f + FramePadding, root.activeWidth / 2f - 60), y = MathF.Min(h / 2f + FramePadding, root.activeHeight / 2f - 60);
+            float x = MathF.Min(w / 2f + FramePadding, root.activeWidth / 2f - CloseInset), y = MathF.Min(h / 2f + FramePadding, root.activeHeight / 2f - CloseInset);
             view.btn_close.transform.localPosition = new Vector3(x, y, 0);
         }
     }

@@ -3,11 +3,6 @@ using static MobuGarage.Engine.Tests.Graphics.PngBytes;
 
 namespace MobuGarage.Engine.Tests.Graphics;
 
-/// <summary>
-/// Pictures in and out through the codec: what the game writes comes back the same, the kinds of picture that
-/// arrive from outside (palettes with transparency, grey, 16-bit) read right, and bad or oversized bytes are
-/// refused with a reason before anything large is decoded.
-/// </summary>
 public class PngDecoderTests
 {
     static Texture2D Checker(int w, int h)
@@ -19,17 +14,44 @@ public class PngDecoderTests
         return t;
     }
 
-    public static TheoryData<PngFilter> Filters => new() { PngFilter.None, PngFilter.Sub, PngFilter.Up, PngFilter.Average, PngFilter.Paeth, PngFilter.Adaptive };
-
     [Theory]
-    [MemberData(nameof(Filters))]
-    public void Encoded_images_decode_to_the_same_texels(PngFilter filter)
+    // The colours the game writes: straight alpha of every level, opaque, fully clear.
+    [InlineData(7, 5)]
+    [InlineData(1, 1)]
+    [InlineData(300, 2)]
+    public void Encoded_images_decode_to_the_same_texels(int w, int h)
     {
-        var original = Checker(7, 5);
-        var decoded = PngDecoder.Decode(PngEncoder.Encode(original, filter));
+        var original = Checker(w, h);
+        var decoded = PngDecoder.Decode(PngEncoder.Encode(original));
         Assert.NotNull(decoded);
-        Assert.Equal((7, 5), (decoded!.width, decoded.height));
+        Assert.Equal((w, h), (decoded!.width, decoded.height));
         Assert.Equal(original.GetPixels32(), decoded.GetPixels32());
+    }
+
+    [Fact]
+    public void Texture_load_and_encode_round_trip_and_refuse_what_does_not_decode()
+    {
+        var original = Checker(9, 4);
+        Assert.Equal(original.GetPixels32(), Texture2D.LoadImage(original.EncodeToPNG())!.GetPixels32());
+        Assert.Null(Texture2D.LoadImage("not a picture"u8.ToArray()));
+        Assert.Null(Texture2D.LoadImage(original.EncodeToPNG(), new PngLimits(8, 8, 64)));
+    }
+
+    [Fact]
+    public void A_hand_built_rgb_image_with_the_up_filter_decodes_top_row_first()
+    {
+        // 2×2 RGB: row 0 red, green (no filter); row 1 stored as differences from row 0 (Up).
+        byte[] raw =
+        [
+            0, 255, 0, 0, 0, 255, 0,
+            2, 0, 0, 255, 255, 0, 0,   // + row above = (255,0,255) and (255,255,0)
+        ];
+        var tex = PngDecoder.Decode(File(Header(2, 2, 8, 2), raw));
+        Assert.NotNull(tex);
+        Assert.Equal(new Color32(255, 0, 0, 255), tex!.GetPixel32(0, 0));
+        Assert.Equal(new Color32(0, 255, 0, 255), tex.GetPixel32(1, 0));
+        Assert.Equal(new Color32(255, 0, 255, 255), tex.GetPixel32(0, 1));
+        Assert.Equal(new Color32(255, 255, 0, 255), tex.GetPixel32(1, 1));
     }
 
     [Fact]
@@ -56,6 +78,26 @@ public class PngDecoderTests
         var tex = PngDecoder.Decode(File(Header(1, 1, depth, colorType), raw));
         Assert.NotNull(tex);
         Assert.Equal(new Color32((byte)grey, (byte)grey, (byte)grey, (byte)alpha), tex!.GetPixel32(0, 0));
+    }
+
+    [Fact]
+    public void An_interlaced_image_puts_each_pass_in_its_place()
+    {
+        // 3×3 grey, value = 10 × (y·3 + x); the seven Adam7 passes, each row with filter 0.
+        byte V(int x, int y) => (byte)(10 * (y * 3 + x));
+        byte[] raw =
+        [
+            0, V(0, 0),                       // pass 1
+            0, V(2, 0),                       // pass 4
+            0, V(0, 2), V(2, 2),              // pass 5
+            0, V(1, 0), 0, V(1, 2),           // pass 6: two rows of one
+            0, V(0, 1), V(1, 1), V(2, 1),     // pass 7
+        ];
+        var tex = PngDecoder.Decode(File(Header(3, 3, 8, 0, interlace: 1), raw));
+        Assert.NotNull(tex);
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 3; x++)
+                Assert.Equal(V(x, y), tex!.GetPixel32(x, y).r);
     }
 
     public static TheoryData<string, byte[]> BadFiles()
@@ -94,9 +136,20 @@ public class PngDecoderTests
     }
 
     [Fact]
+    public void A_file_whose_pixels_are_all_there_decodes_without_its_end_marker()
+    {
+        var original = Checker(4, 4);
+        var tex = PngDecoder.Decode(PngEncoder.Encode(original)[..^12]);
+        Assert.Equal(original.GetPixels32(), tex!.GetPixels32());
+    }
+
+    [Fact]
     public void Null_input_is_a_failure()
     {
         Assert.Null(PngDecoder.Decode(null));
+        Assert.False(PngDecoder.TryDecode(null, out _, out var error));
+        Assert.NotEmpty(error);
+        Assert.False(PngDecoder.TryReadSize(null, out _, out _));
     }
 
     [Theory]
@@ -120,5 +173,15 @@ public class PngDecoderTests
         Assert.Contains("larger than allowed", error);
         Assert.True(PngDecoder.TryReadSize(bytes, out int w, out int h));
         Assert.Equal((100_000, 100_000), (w, h));
+    }
+
+    [Fact]
+    public void Extra_data_beyond_the_promised_size_is_not_read()
+    {
+        // The scanlines of a 1×1 grey image followed by a megabyte of zeros: only the first two bytes are used.
+        var raw = new byte[1 << 20];
+        raw[1] = 77;
+        var tex = PngDecoder.Decode(File(Header(1, 1, 8, 0), raw));
+        Assert.Equal(77, tex!.GetPixel32(0, 0).r);
     }
 }

@@ -159,6 +159,21 @@ public sealed class RealtimeDatabaseTests : IDisposable
         Assert.Equal("true", _values[0].json);
     }
 
+    [Fact]
+    public void A_host_that_never_answers_times_out_and_delivers_nothing()
+    {
+        using var silent = new LoopbackHost(_ => new HostAnswer(200, NeverAnswers: true));
+        _services = OnlineServices.Install(_rt.Runtime, new OnlineSettings
+        {
+            Root = silent.BaseUri.AbsoluteUri,
+            Limits = new DocumentLimits { Timeout = TimeSpan.FromMilliseconds(300) },
+        });
+        var app = _services.App(new AppOptions { DatabaseUrl = "ads", StorageBucket = "ads" }, "FB_Test");
+        Listen(app.Database, "/n");
+        Assert.True(StepUntil(() => _rt.Logged("no answer within 0.3 s")));
+        Assert.Empty(_values);
+    }
+
     [Theory]
     [InlineData("down")]
     [InlineData("denied")]

@@ -74,6 +74,34 @@ public class TouchEventTests
         public void Plain() => Calls.Add("plain");
         public void WithText(string s) => Calls.Add("text:" + s);
         public void WithComponent(UILabel l) => Calls.Add("label:" + l.text);
+        public void WithAnswer(string? s) => Calls.Add("answer:" + (s ?? "none"));
+    }
+
+    [Fact]
+    public void A_button_passes_its_caption_as_it_reads_at_the_tap_and_a_copy_reads_its_own()
+    {
+        var w = new UiWorld();
+        var host = new GameObject("Host").AddComponent<Target>();
+        UILabel caption = null!;
+        var card = Ui.Object("Card", w.Root).Panel().Child("Btn", b => b.Rect(100, 100, Color.white)
+            .Child("Caption", c => c.Label("Cat", depth: 1).Keep(out caption))
+            .Button(host, nameof(Target.WithAnswer), caption, nameof(UILabel.text)));
+
+        caption.text = "Dog"; // changed after the binding, as a quiz fills its buttons
+        w.Tap(0, 0);
+        Assert.Equal(["answer:Dog"], host.Calls);
+
+        var copy = Component.Instantiate(card.gameObject, w.Root.transform);
+        copy.transform.localPosition = new Vector3(300, 0, 0);
+        copy.GetComponentInChildren<UILabel>()!.text = "Bird";
+        w.Tap(300, 0);
+        w.Tap(0, 0);
+        Assert.Equal(["answer:Dog", "answer:Bird", "answer:Dog"], host.Calls);
+
+        Component.Destroy(caption.gameObject);
+        w.Step();
+        w.Tap(0, 0);
+        Assert.Equal("answer:none", host.Calls[^1]);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class ArtLibraryTests
     // Names other parts of the game look up directly.
     [Theory]
     [InlineData("white", 4, 4)]
-    [InlineData("img_mobu_back", 240, 220)]
+    [InlineData("img_mobu_back", 100, 92)]
     [InlineData("img_woba_PathFind", 160, 120)]
     [InlineData("card_back", 180, 240)]
     [InlineData("card_6", 180, 240)]

@@ -36,7 +36,7 @@ public class RasterisingTests
     {
         var d = ArtLibrary.Find(name)!;
         var t = Rasteriser.ToTexture(d);
-        Assert.Equal((d.Width, d.Height), (t.width, t.height));
+        Assert.Equal((d.TextureWidth, d.TextureHeight), (t.width, t.height));
         var (opaque, clear) = CountTexels(t);
         Assert.True(opaque > t.width * t.height / 50, $"{name}: only {opaque} solid texels");
         Assert.True(clear > t.width * t.height / 50, $"{name}: only {clear} clear texels");
@@ -57,6 +57,28 @@ public class RasterisingTests
         var (opaque, _) = CountTexels(t);
         // The grime has rounded corners; everything else is solid to the edge.
         Assert.True(opaque >= t.width * t.height * 0.95, $"{name}: {opaque} of {t.width * t.height} solid");
+    }
+
+    [Fact]
+    public void A_dense_drawing_paints_more_texels_of_the_same_picture_and_keeps_its_sprite_size()
+    {
+        // The painter works in the drawing's pixels: the left half red, whatever the density.
+        var d = new Drawing("probe", 4, 2, c =>
+        {
+            using var paint = new SKPaint { Color = SKColors.Red };
+            c.DrawRect(0, 0, 2, 2, paint);
+        }) { Density = 2.5f };
+        var t = Rasteriser.ToTexture(d);
+
+        Assert.Equal((10, 5), (t.width, t.height));
+        Assert.Equal(255, t.GetPixel32(4, 2).a);
+        Assert.Equal(0, t.GetPixel32(5, 2).a);
+
+        using var game = new Harness.GameHarness();
+        var back = game.Runtime.Sprites.Get("img_dibo_back")!;
+        var drawing = ArtLibrary.Find("img_dibo_back")!;
+        Assert.Equal((drawing.Width, drawing.Height), (back.width, back.height));
+        Assert.True(drawing.TextureWidth > drawing.Width);
     }
 
     [Fact]

@@ -65,6 +65,10 @@ public sealed class ShippedDataFilesTests : IDisposable
         foreach (var script in DialogueScripts())
             foreach (var row in script.GetRowList())
                 if (row.term.Length > 0) keys.Add(row.term);
+        // The quiz's questions and answers, right and wrong.
+        var quiz = CsvReader.Read(File.ReadAllText(Path.Combine(DataRoot, MobuGarageData_QuizListTable.ResourcePath + ".csv")));
+        foreach (var row in quiz.Skip(1))
+            foreach (var key in row[4].Split(',').Append(row[1]).Append(row[3])) keys.Add(key);
         var data = new TheoryData<string>();
         foreach (var key in keys) data.Add(key);
         return data;

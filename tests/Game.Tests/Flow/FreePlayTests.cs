@@ -130,21 +130,19 @@ public class FreePlayTests
     {
         using var game = Garage(out var played, new Published { Reward = true });
         game.PM.dialogue_missions = new[] { "Test_A", "Mission_NotBuilt" };
-        int shows = game.Network.Count("Rewarded.Show");
         game.PM.OnClick_FreePlayOpen();
         game.PM.OnClick_FreePlay("1");
         game.Step();
 
-        Assert.Equal(shows, game.Network.Count("Rewarded.Show"));
+        Assert.Null(game.Network.OnScreen);
         Assert.Null(game.Admob.rewardCallback);
         Assert.False(game.PM.IsRunUnderway);
         Assert.Null(game.ShownMessage);
         Assert.True(game.Logged("Mission template not found: Prefabs/Missions/Mission_NotBuilt"));
         // The one that exists still plays behind its ad.
         game.PM.OnClick_FreePlay("0");
-        var shown = Assert.IsType<TestRewardedAd>(game.Network.OnScreen);
+        Assert.IsType<TestRewardedAd>(game.Network.OnScreen);
         Assert.True(game.StepUntil(() => game.PM.IsRunUnderway, TestAdNetwork.RewardSeconds + 1f));
-        shown.Close();
         game.Step();
         Assert.Equal(new[] { "Test_A" }, played);
     }

@@ -73,27 +73,16 @@ public sealed class MissionCatalogueTests
     [MemberData(nameof(BuiltMissions))]
     public void In_a_seeded_event_the_controller_logs_the_mission_s_start_and_end(string template)
     {
-        int number = Array.IndexOf(MissionCatalogue.TemplateNames(), template);
-        for (int seed = 1; seed < 400; seed++)
-        {
-            using var game = new GameHarness(seed);
-            game.PretendTutorialDone();
-            game.StartMain();
-            game.TapEventButton();
-            if (game.PM.PendingMissions is not [var first, ..] || first != number) continue;
-
-            Assert.True(game.StepUntil(() => game.Missions.Length == 1, 10f), "the event's first mission never started");
-            var mission = game.CurrentMission;
-            Assert.Equal(template, mission.gameObject.name);
-            game.StepSeconds(1f);
-            // However the child plays it, the mission ends through its own end.
-            mission.EndDialogue();
-            game.Step();
-            var lines = game.Log.Where(l => l.Level == LogLevel.Info && l.Text.EndsWith(": " + template, StringComparison.Ordinal))
-                .Select(l => l.Text).ToArray();
-            Assert.Equal(["Mission started: " + template, "Mission ended: " + template], lines);
-            return;
-        }
-        Assert.Fail($"no seed below 400 starts an event with {template}");
+        using var game = SeededEvent.StartingWith(template);
+        Assert.True(game.StepUntil(() => game.Missions.Length == 1, 10f), "the event's first mission never started");
+        var mission = game.CurrentMission;
+        Assert.Equal(template, mission.gameObject.name);
+        game.StepSeconds(1f);
+        // However the child plays it, the mission ends through its own end.
+        mission.EndDialogue();
+        game.Step();
+        var lines = game.Log.Where(l => l.Level == LogLevel.Info && l.Text.EndsWith(": " + template, StringComparison.Ordinal))
+            .Select(l => l.Text).ToArray();
+        Assert.Equal(["Mission started: " + template, "Mission ended: " + template], lines);
     }
 }

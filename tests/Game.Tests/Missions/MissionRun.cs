@@ -11,6 +11,18 @@ public sealed class EndDialogueProbe : Behaviour
     public void EndDialogue() => calls++;
 }
 
+/// <summary>The four buses, for a play-through per target.</summary>
+public static class TargetBuses
+{
+    public static TheoryData<Mission_TargetSetting.Target> All => new()
+    {
+        Mission_TargetSetting.Target.Mobu,
+        Mission_TargetSetting.Target.Kuvo,
+        Mission_TargetSetting.Target.Dibo,
+        Mission_TargetSetting.Target.Woba,
+    };
+}
+
 /// <summary>
 /// One mission in the real main scene, started through the controller's free play by its number (ads are off by
 /// default, so it starts at once) for a chosen bus, played with the child's hands through the real hit-testing.
@@ -23,12 +35,17 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
     public EndDialogueProbe Probe { get; }
     public Mission_TargetSetting.Target Target { get; }
 
-    public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1)
+    public string TemplateName { get; }
+
+    /// <param name="prepare">Runs once the main scene is up, before the mission is chosen (a fixture's data files, say).</param>
+    public MissionRun(string templateName, Mission_TargetSetting.Target target, int seed = 1, Action<GameHarness>? prepare = null)
     {
+        TemplateName = templateName;
         Target = target;
         Game = new GameHarness(seed);
         SettingInfo.Instance.Save_TutorialState(true);
         Game.StartMain();
+        prepare?.Invoke(Game);
         var pm = Game.PM;
         int number = Array.IndexOf(pm.dialogue_missions, templateName);
         Assert.True(number >= 0, $"{templateName} is not in the controller's list");
@@ -58,6 +75,18 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
 
     public Vector2 ScreenOf(string name) => Game.ScreenOf(Game.Find(name));
 
+    /// <summary>
+    /// Taps a point unless something outside the mission lies over it (the dialogue window would move the script
+    /// on, the exit button ask to leave); says whether it tapped. For a child who plays while a line is still up.
+    /// </summary>
+    public bool TapBesideTheLine(Vector2 screen)
+    {
+        var hit = UiSystem.Current.Dispatcher.Raycast(screen);
+        if (hit != null && !hit.transform.IsChildOf(Mission.transform)) return false;
+        Game.Tap(screen);
+        return true;
+    }
+
     /// <summary>The screen point of a point in an object's own space.</summary>
     public Vector2 ScreenOf(Transform t, Vector2 local)
     {
@@ -72,6 +101,21 @@ public class MissionRun<TMission> : IDisposable where TMission : Mission
         Game.Press(from);
         for (int i = 1; i <= steps; i++) Game.MoveTo(Vector2.Lerp(from, to, i / (float)steps));
         Game.Release(to);
+    }
+
+    /// <summary>
+    /// After the script's last row: it ended the mission once, the garage is back with nothing under way, no error
+    /// was logged, and the controller logged the mission's start and end and no other mission's.
+    /// </summary>
+    public void AssertEndedInTheGarage()
+    {
+        Assert.Equal(1, Probe.calls);
+        Assert.Empty(Game.Missions);
+        Assert.False(Game.PM.IsRunUnderway);
+        Assert.Equal(1f, Game.PanelAlpha(GarageLayer.PanelMainUI));
+        Assert.DoesNotContain(Game.Log, l => l.Level == LogLevel.Error);
+        Assert.Equal([$"Mission started: {TemplateName}", $"Mission ended: {TemplateName}"],
+            Game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
     }
 
     public void Dispose() => Game.Dispose();

@@ -100,6 +100,14 @@ public sealed class SoundLibraryTests
     [InlineData(SoundNames.BGM_MainGarage, 8.0, 20.0)]
     [InlineData(CarwashSounds.BGM_Carwash, 8.0, 20.0)]
     [InlineData(SoundNames.BGM_Mission, 8.0, 20.0)]
+    [InlineData(IndoorEduSounds.IndoorEdu_Turn, 0.15, 0.6)]
+    [InlineData(IndoorEduSounds.IndoorEdu_StarChime, 0.2, 1.0)]
+    [InlineData(IndoorEduSounds.IndoorEdu_Bump, 0.2, 1.0)]
+    [InlineData(IndoorEduSounds.IndoorEdu_Finish, 0.8, 3.0)]
+    [InlineData(IndoorEduSounds.IndoorEdu_EngineHum, 0.5, 4.0)]
+    [InlineData(IndoorEduSounds.BGM_IndoorEdu, 8.0, 20.0)]
+    [InlineData(OutdoorEduSounds.OutdoorEdu_Right, 0.3, 1.5)]
+    [InlineData(OutdoorEduSounds.OutdoorEdu_Wrong, 0.3, 1.0)]
     public void Lengths_fit_what_each_sound_is_for(string name, double shortest, double longest)
     {
         float length = SoundLibrary.Get(name).length;

@@ -50,7 +50,7 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     FileSystemWatcher? _watcher;
 
     public OnlineFaults Faults { get; } = new();
-    /// <summary>How often a web host is asked again (game time); a folder without a watcher is looked at every second.</summary>
+    /// <summary>How often a web host is asked again (game time); a folder that cannot be watched is looked at every second, a missing one every ten.</summary>
     public TimeSpan PollInterval { get; set; } = TimeSpan.FromMinutes(1);
     /// <summary>Deliveries so far (values and errors), for tests.</summary>
     public int Deliveries { get; private set; }
@@ -93,6 +93,8 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
 
     void Watch(string folder)
     {
+        // A folder that is not there has nothing to watch; it is looked for now and then instead.
+        if (!Directory.Exists(folder)) return;
         try
         {
             _watcher = new FileSystemWatcher(folder, DocumentName) { NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName | NotifyFilters.Size };
@@ -127,7 +129,9 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     {
         if (_inFlight) return;
         _inFlight = true;
-        var interval = _root.Folder != null && _watcher != null ? TimeSpan.FromMinutes(10) : _root.Folder != null ? TimeSpan.FromSeconds(1) : PollInterval;
+        var interval = _root.Folder == null ? PollInterval
+            : _watcher != null ? TimeSpan.FromMinutes(10)
+            : Directory.Exists(_root.Folder) ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(10);
         _nextPoll = _runtime.Clock.timeAsDouble + interval.TotalSeconds;
         _ = Task.Run(async () =>
         {

@@ -157,6 +157,8 @@ public sealed class UiNode
     public UiNode Button(Component target, string method, string argument) { ButtonHere().onClick.Add(new EventDelegate(target, method, argument)); return this; }
     /// <summary>A button calling the named method with a component argument.</summary>
     public UiNode Button(Component target, string method, Component argument) { ButtonHere().onClick.Add(new EventDelegate(target, method, argument)); return this; }
+    /// <summary>A button calling the named method with <paramref name="member"/> of <paramref name="source"/> as it reads at the tap (a label's text).</summary>
+    public UiNode Button(Component target, string method, Component source, string member) { ButtonHere().onClick.Add(new EventDelegate(target, method, source, member)); return this; }
     public UiNode Button(Action onClick) { ButtonHere().onClick.Add(new EventDelegate(onClick)); return this; }
 
     UIEventTrigger Trigger()

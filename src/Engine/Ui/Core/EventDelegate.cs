@@ -1,10 +1,11 @@
 using System.Buffers;
+using System.Reflection;
 
 namespace MobuGarage.Engine.Ui;
 
 /// <summary>
-/// A callback in a widget's list: a method of a component reached by name (with no argument, a text argument
-/// or a component argument), or a C# delegate. Name-bound entries survive cloning with their target remapped;
+/// A callback in a widget's list: a method of a component reached by name (with no argument, a text argument,
+/// a component argument, or an argument read from a component's member when the call runs), or a C# delegate. Name-bound entries survive cloning with their target remapped;
 /// C# delegates are not cloned. A one-shot entry is removed after it has run once.
 /// </summary>
 public sealed class EventDelegate
@@ -13,6 +14,12 @@ public sealed class EventDelegate
     public string? methodName;
     /// <summary>The argument handed to a name-bound method: a text, a component, or none.</summary>
     public object? argument;
+    /// <summary>
+    /// When set, the argument is the value of <see cref="argumentMember"/> (a public property or field) of this
+    /// component as it reads when the call runs: an answer button passes its caption as the child sees it.
+    /// </summary>
+    public Component? argumentSource;
+    public string? argumentMember;
     public bool oneShot;
     Action? _callback;
 
@@ -20,6 +27,11 @@ public sealed class EventDelegate
     public EventDelegate(Component target, string methodName) { this.target = target; this.methodName = methodName; }
     public EventDelegate(Component target, string methodName, string argument) : this(target, methodName) { this.argument = argument; }
     public EventDelegate(Component target, string methodName, Component? argument) : this(target, methodName) { this.argument = argument; }
+    public EventDelegate(Component target, string methodName, Component argumentSource, string argumentMember) : this(target, methodName)
+    {
+        this.argumentSource = argumentSource;
+        this.argumentMember = argumentMember;
+    }
 
     public bool isValid => _callback != null || (target != null && !string.IsNullOrEmpty(methodName));
 
@@ -28,13 +40,23 @@ public sealed class EventDelegate
     {
         if (_callback != null) { _callback(); return true; }
         if (target == null || string.IsNullOrEmpty(methodName) || !target.IsAlive) return false;
-        var arg = argument is Component c && !c.IsAlive ? null : argument;
+        var arg = argumentSource != null ? ReadArgument() : argument is Component c && !c.IsAlive ? null : argument;
         if (!MethodCache.TryInvoke(target, methodName, arg))
         {
             Log.Warning($"{target.GetType().Name} has no method {methodName} for a widget callback");
             return false;
         }
         return true;
+    }
+
+    /// <summary>The source's member as it is now; none when the source is gone or has no such public member.</summary>
+    object? ReadArgument()
+    {
+        if (argumentSource == null || !argumentSource.IsAlive || string.IsNullOrEmpty(argumentMember)) return null;
+        var type = argumentSource.GetType();
+        var property = type.GetProperty(argumentMember, BindingFlags.Instance | BindingFlags.Public);
+        if (property != null && property.GetIndexParameters().Length == 0) return property.GetValue(argumentSource);
+        return type.GetField(argumentMember, BindingFlags.Instance | BindingFlags.Public)?.GetValue(argumentSource);
     }
 
     public bool Matches(Action callback) => _callback == callback;

@@ -4,14 +4,6 @@ namespace MobuGarage.Game.Tests.Missions.Carwash;
 
 public class CarwashPlayThroughTests
 {
-    public static TheoryData<Mission_TargetSetting.Target> Buses => new()
-    {
-        Mission_TargetSetting.Target.Mobu,
-        Mission_TargetSetting.Target.Kuvo,
-        Mission_TargetSetting.Target.Dibo,
-        Mission_TargetSetting.Target.Woba,
-    };
-
     [Fact]
     public void The_first_line_opens_the_wash_bay_with_its_music_and_the_brush_ready_but_not_armed()
     {
@@ -31,7 +23,7 @@ public class CarwashPlayThroughTests
     }
 
     [Theory]
-    [MemberData(nameof(Buses))]
+    [MemberData(nameof(TargetBuses.All), MemberType = typeof(TargetBuses))]
     public void The_child_washes_the_target_bus_from_the_first_line_to_the_end(Mission_TargetSetting.Target bus)
     {
         using var run = new CarwashRun(bus);
@@ -81,12 +73,6 @@ public class CarwashPlayThroughTests
         Assert.Equal(new[] { game.Text("Carwash_008"), game.Text("Carwash_009") }, outro);
         game.Step();
 
-        Assert.Equal(1, run.Probe.calls);
-        Assert.Empty(game.Missions);
-        Assert.False(game.PM.IsRunUnderway);
-        Assert.Equal(1f, game.PanelAlpha(GarageLayer.PanelMainUI));
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
-        Assert.Equal(["Mission started: Mission_CarwashShop", "Mission ended: Mission_CarwashShop"],
-            game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text));
+        run.AssertEndedInTheGarage();
     }
 }

@@ -10,7 +10,7 @@ namespace MobuGarage;
 /// </summary>
 public static class CarwashTemplate
 {
-    public const float PanelFade = 0.5f;
+    public const float PanelFade = MissionTemplateParts.PanelFade;
     public const float BrushMoveTime = 0.35f;
     public const int BrushFramesPerSecond = 12;
     public const float BusFrontScale = 0.85f;
@@ -49,20 +49,15 @@ public static class CarwashTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(CarwashNames.Mission, parent)
-            .Add<Mission_CarwashShop>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(CarwashNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
+        var root = MissionTemplateParts.Root(CarwashNames.Mission, CarwashNames.Script, parent, out Mission_CarwashShop mission);
         mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 
         root.Child(CarwashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, t => Fade(t)).Do(_ => mission.tween_panelBG = bgFade)
+            .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
             .Child(CarwashNames.Background, b => b.Sprite(CarwashNames.BackgroundSprite)));
 
         root.Child(CarwashNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
-            .Add<TweenAlpha>(out var contentFade, t => Fade(t)).Do(_ => mission.tween_panelContent = contentFade)
+            .Add<TweenAlpha>(out var contentFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelContent = contentFade)
             .Child(CarwashNames.PanelBrushShower, p => mission.brushshower = BuildBrushShower(p, depth + 2))
             .Child(CarwashNames.PanelBrushControl, p => BuildBrushControl(p, depth + 3, mission.brushshower!))
             .Child(CarwashNames.PanelWipe, p => mission.wipe = BuildWipe(p, depth + 4)));
@@ -164,7 +159,7 @@ public static class CarwashTemplate
                     s.gravity = new Vector2(0f, -700f);
                     s.startSize = 22f; s.endSize = 30f;
                 }).Do(_ => step.particle_Water = water))
-                .Child(CarwashNames.HoseHighlight, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 33, 90f))
+                .Child(CarwashNames.HoseHighlight, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 33, 90f))
                     .Do(_ => step.particle_Highlight_hose = glint)));
         return step;
     }
@@ -177,7 +172,7 @@ public static class CarwashTemplate
         panel.Child(CarwashNames.BrushButton, b => b.At(BrushButtonAt.X, BrushButtonAt.Y).Sprite(CarwashNames.BrushButtonSprite, depth: 2)
             .OnPress(step, nameof(Mission_CarwashShop_BrushShower.OnPress_BrushActive))
             .OnRelease(step, nameof(Mission_CarwashShop_BrushShower.OnRelease_BrushActive))
-            .Child(CarwashNames.BrushHighlight + 0, s => s.Add<ParticleEmitter>(out var glint, e => Sparkles(e, 3, 110f))
+            .Child(CarwashNames.BrushHighlight + 0, s => s.Add<ParticleEmitter>(out var glint, e => MissionTemplateParts.Sparkles(e, 3, 110f))
                 .Do(_ => glints.Add(glint))));
         step.particle_Highlight_brush = glints.ToArray();
     }
@@ -192,27 +187,5 @@ public static class CarwashTemplate
         panel.Child(CarwashNames.WipeFronts, f => f.At(BusFrontAt.X, BusFrontAt.Y).Scale(BusFrontScale)
             .Do(n => step.busFronts = BusFrontView.BuildSet(n, depth: 1, dirt: 0f, wipeClip: wipeClip)));
         return step;
-    }
-
-    /// <summary>Twinkles round a control that waits for the child's finger.</summary>
-    static void Sparkles(ParticleEmitter e, int depth, float radius)
-    {
-        e.depth = depth;
-        e.playOnAwake = false;
-        e.spriteName = CarwashNames.SparkleSprite;
-        e.maxParticles = 8;
-        e.emissionRate = 5f;
-        e.lifetimeMin = 0.6f; e.lifetimeMax = 1.1f;
-        e.speedMin = 5f; e.speedMax = 25f;
-        e.shapeRadius = radius;
-        e.startSize = 30f; e.endSize = 8f;
-    }
-
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
     }
 }

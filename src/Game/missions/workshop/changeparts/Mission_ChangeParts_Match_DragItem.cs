@@ -1,0 +1,79 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// A part of the bus: a child of its own place, and on it exactly when its local position is (0, 0, 0). Picked
+/// up, it grows to full size and remembers where it was; dragged, it is carried under
+/// "Panel_ChangeParts_DragRoot" (or its own parent when the scene has none); let go, it snaps home when the
+/// finger is over its own place and goes back to where it was otherwise, and shrinks whenever it is off its place.
+/// A drop is judged only by what is under the finger.
+/// </summary>
+public class Mission_ChangeParts_Match_DragItem : UIDragDropItem
+{
+    public const float OffPlaceScale = 0.35f;
+
+    public UIPanel? dragroot;
+    public Vector3 prepos;
+    public AudioClip? clip_pick;
+    public AudioClip? clip_equip;
+    public AudioClip? clip_notmatch;
+
+    /// <summary>The panel that carries a dragged part, found by name once; none (and looked for again) while the scene has none.</summary>
+    public UIPanel? DragRoot
+    {
+        get
+        {
+            if (dragroot == null || !dragroot.IsAlive)
+                dragroot = GameObject.Find(ChangePartsNames.DragRoot)?.GetComponent<UIPanel>();
+            return dragroot;
+        }
+    }
+
+    public bool IsHome => VectorMath.Approximately(transform.localPosition, Vector3.Zero);
+
+    public void SizeCheck()
+    {
+        float s = IsHome ? 1f : OffPlaceScale;
+        transform.localScale = new Vector3(s, s, s);
+    }
+
+    protected override void OnPress(bool isPressed)
+    {
+        if (isPressed)
+        {
+            prepos = transform.localPosition;
+            transform.localScale = Vector3.One;
+            AudioFX_Manager.Instance.PlayOneShot(clip_pick);
+        }
+        base.OnPress(isPressed);
+    }
+
+    protected override void OnDragDropStart()
+    {
+        // The toolkit would fall back on the scene's shared drag root; a part without its own stays where it is.
+        var root = DragRoot;
+        dragRoot = root != null ? root.transform : transform.parent;
+        base.OnDragDropStart();
+        var tween = GetComponent<TweenPosition>();
+        if (tween != null) tween.enabled = false;
+    }
+
+    protected override void OnDragDropRelease(GameObject? surface)
+    {
+        base.OnDragDropRelease(surface);
+        var place = transform.parent;
+        if (place != null && surface != null && place.gameObject == surface)
+        {
+            transform.localPosition = Vector3.Zero;
+            AudioFX_Manager.Instance.PlayOneShot(clip_equip);
+        }
+        else
+        {
+            transform.localPosition = prepos;
+            AudioFX_Manager.Instance.PlayOneShot(clip_notmatch);
+        }
+        SizeCheck();
+    }
+}

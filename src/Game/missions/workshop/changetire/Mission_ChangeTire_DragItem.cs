@@ -1,0 +1,59 @@
+using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
+
+namespace MobuGarage;
+
+/// <summary>
+/// A tyre the child drags: the toolkit's drag-and-drop item, carried under "Panel_ChangeTire_DragRoot" (or its
+/// own parent when the scene has none), telling its step of each press and of the surface it was dropped on.
+/// The step decides what a drop means; a refused tyre goes back with <see cref="ReturnPosition"/>.
+/// </summary>
+public class Mission_ChangeTire_DragItem : UIDragDropItem
+{
+    public UIPanel? dragroot;
+    public Vector3 prepos;
+    public Action<bool>? onPress;
+    public Action<GameObject?>? onDragdropRelease;
+    public AudioClip? clip_pick;
+
+    /// <summary>The panel that carries a dragged tyre, found by name once; none (and asked again) while the scene has none.</summary>
+    public UIPanel? DragRoot
+    {
+        get
+        {
+            if (dragroot == null || !dragroot.IsAlive)
+                dragroot = GameObject.Find(ChangeTireNames.DragRoot)?.GetComponent<UIPanel>();
+            return dragroot;
+        }
+    }
+
+    public void ReturnPosition() => transform.localPosition = prepos;
+
+    protected override void OnPress(bool isPressed)
+    {
+        if (isPressed)
+        {
+            prepos = transform.localPosition;
+            AudioFX_Manager.Instance.PlayOneShot(clip_pick);
+        }
+        onPress?.Invoke(isPressed);
+        base.OnPress(isPressed);
+    }
+
+    protected override void OnDragDropStart()
+    {
+        // Without the drag root the tyre stays under its own parent, never the scene's shared drag root.
+        var root = DragRoot;
+        dragRoot = root != null ? root.transform : transform.parent;
+        base.OnDragDropStart();
+        // A tween still moving the tyre (the worn one on its way into the bin) would pull it from the finger.
+        var move = GetComponent<TweenPosition>();
+        if (move != null) move.enabled = false;
+    }
+
+    protected override void OnDragDropRelease(GameObject? surface)
+    {
+        base.OnDragDropRelease(surface);
+        onDragdropRelease?.Invoke(surface);
+    }
+}
