@@ -68,13 +68,26 @@ public static class OstrelMoreAppsFilesystem
     }
 
     /// <summary>The bytes of a cached thumbnail; none when there is none or it could not be read (logged).</summary>
-    public static byte[]? Load(string path)
+    public static byte[]? Load(string path) => FileOf(path) is { } file ? Read(Disk, file, GameRuntime.Current.Logger) : null;
+
+    /// <summary>
+    /// <see cref="Load"/> on a worker thread. The file and the file system are taken here, on the calling thread,
+    /// so the read belongs to this runtime whatever runs by the time it happens.
+    /// </summary>
+    public static Task<byte[]?> LoadAsync(string path)
     {
-        if (FileOf(path) is not { } file) return null;
-        try { return Disk.TryReadAllBytes(file); }
+        if (FileOf(path) is not { } file) return Task.FromResult<byte[]?>(null);
+        var disk = Disk;
+        var log = GameRuntime.Current.Logger;
+        return Task.Run(() => Read(disk, file, log));
+    }
+
+    static byte[]? Read(ISaveFileSystem disk, string file, Logger log)
+    {
+        try { return disk.TryReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"More apps: the cached thumbnail could not be read ({e.GetType().Name}).");
+            log.Write(LogLevel.Error, $"More apps: the cached thumbnail could not be read ({e.GetType().Name}).");
             return null;
         }
     }

@@ -59,7 +59,7 @@ public class OstrelMoreAppsItem : Behaviour
         if (cached)
         {
             Log.Info("Load File " + cachePath);
-            bytes = await Task.Run(() => OstrelMoreAppsFilesystem.Load(cachePath));
+            bytes = await OstrelMoreAppsFilesystem.LoadAsync(cachePath);
         }
         else
         {
