@@ -22,6 +22,8 @@ public static class ArtLibrary
         ("effects", EffectArt.Drawings),
         ("missions", MissionPieceArt.Drawings),
         ("garage extras", GarageExtraArt.Drawings),
+        ("links", LinkArt.Drawings),
+        ("more apps", MoreAppsArt.Drawings),
     }.Concat(MissionCatalogue.Assets.Select(a => (a.Family, (Func<IEnumerable<Drawing>>)a.Drawings))).ToList();
 
     static IReadOnlyList<Drawing>? _all;

@@ -17,7 +17,7 @@ public static class PanelArt
             c.SoftShadow(ring, 5, 5);
             c.ShapeRadial(ring, ArtStyle.White, ArtStyle.Shade(ArtStyle.Sky, 0.55f));
         });
-        yield return new Drawing("panel_settings", 740, 540, c => Window(c, 740, 540, ArtStyle.Lilac, ribbon: true));
+        yield return new Drawing("panel_settings", 740, 660, c => Window(c, 740, 660, ArtStyle.Lilac, ribbon: true));
         yield return new Drawing("panel_settings_row", 600, 110, c =>
         {
             using var row = Shapes.RoundRect(4, 4, 592, 100, 30);

@@ -6,7 +6,8 @@ namespace MobuGarage;
 /// <summary>
 /// The settings window's tree: a dimmed catcher over the garage, the window with its title, a switch for the
 /// music and one for the sound effects (each with its icon), the language field and the list of the three
-/// languages, and the close button.
+/// languages, the row for parents (links behind the parental gate, the maker's download badge), the close
+/// button, and the parental gate above it all.
 /// </summary>
 public static class SettingWindowView
 {
@@ -17,6 +18,9 @@ public static class SettingWindowView
 
     /// <summary>The list's languages, top first.</summary>
     public static readonly IReadOnlyList<Language> Languages = new[] { Language.Korean, Language.English, Language.Indonesian };
+
+    /// <summary>How far above the window's depth the gate's panel sits.</summary>
+    const int GateAboveWindow = 5;
 
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
@@ -29,17 +33,18 @@ public static class SettingWindowView
             .Child("Setting_Blocker", b => GarageView.TouchBlocker(b))
             .Child("Setting_Window", w => w.Sprite("panel_settings", depth: 1)
                 // Below the window's star plate, so the title's glyphs never run over it.
-                .Child("Setting_Title", l => l.At(0, 190).Label("", 46, White, depth: 2, setup: Outlined).Add<Localization_UILabel>(k => k.key = TitleKey))
-                .Child(GarageNames.ButtonSettingClose, c => GarageView.TapButton(c.At(330, 230).Sprite("btn_close", depth: 3), window, nameof(SettingWindow.OnClick_Close)))
-                .Child("Row_Music", r => Row(r, 95, MusicKey, "btn_music_on", "btn_music_off", GarageNames.ToggleMusic,
+                .Child("Setting_Title", l => l.At(0, 250).Label("", 46, White, depth: 2, setup: Outlined).Add<Localization_UILabel>(k => k.key = TitleKey))
+                .Child(GarageNames.ButtonSettingClose, c => GarageView.TapButton(c.At(330, 290).Sprite("btn_close", depth: 3), window, nameof(SettingWindow.OnClick_Close)))
+                .Child("Row_Music", r => Row(r, 155, MusicKey, "btn_music_on", "btn_music_off", GarageNames.ToggleMusic,
                     state => window.OnClickToggle_BGMState(state), t => window.toggle_BGM = t))
-                .Child("Row_Sound", r => Row(r, -25, SoundKey, "btn_sound_on", "btn_sound_off", GarageNames.ToggleSound,
+                .Child("Row_Sound", r => Row(r, 35, SoundKey, "btn_sound_on", "btn_sound_off", GarageNames.ToggleSound,
                     state => window.OnClickToggle_AudioFX(state), t => window.toggle_AudioFX = t))
-                .Child("Row_Language", r => r.At(0, -150).Sprite("panel_settings_row", depth: 2)
+                .Child("Row_Language", r => r.At(0, -85).Sprite("panel_settings_row", depth: 2)
                     .Child("Label", l => l.At(-150, 0).Label("", 36, Ink, depth: 3, setup: Shrunk).Add<Localization_UILabel>(k => k.key = LanguageKey))
                     .Child(GarageNames.LanguageField, f => GarageView.TapButton(f.At(130, 0).Sprite("btn_language", depth: 3).Size(300, 92), window, nameof(SettingWindow.OnClick_OpenSelectLanguage))
                         .Child("Label", l => l.Label("", 36, Ink, depth: 4).Do(n => window.lbl_language = n.gameObject.GetComponent<UILabel>()))))
-                .Child(GarageNames.LanguageList, list => list.At(130, -40).Sprite("panel_language_list", depth: 10).Alpha(0f)
+                .Child(ParentsRowView.RowName, r => ParentsRowView.Build(r.At(0, -205)))
+                .Child(GarageNames.LanguageList, list => list.At(130, 25).Sprite("panel_language_list", depth: 10).Alpha(0f)
                     .Do(n => window.widget_langselect = n.gameObject.GetComponent<UIWidget>())
                     .Do(n =>
                     {
@@ -49,7 +54,8 @@ public static class SettingWindowView
                             float y = 120 - i * 120;
                             n.Child(GarageNames.LanguageButton(language), b => LanguageButton(b, y, language, window));
                         }
-                    })));
+                    })))
+            .Do(n => ParentalGateView.Build(n.transform, GarageNames.SettingDepth + GateAboveWindow));
         return window;
     }
 

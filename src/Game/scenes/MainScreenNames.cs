@@ -27,7 +27,6 @@ public static class MainScreenNames
     public const int FreePlayDepth = 100;
     public const int SettingDepth = 200;
     public const int StickerBookDepth = 210;
-    public const int MoreAppsDepth = 220;
     // TransitionView.PanelDepth = 500 sits here.
     public const int MissionDepth = 520;
     public const int MissionCancelDepth = 590;

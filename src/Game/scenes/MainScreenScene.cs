@@ -6,9 +6,9 @@ namespace MobuGarage;
 /// <summary>
 /// The main scene "002_MainScreen", where the whole game happens: the cameras and the UI root, the managers,
 /// the ad coordinator, the controller, and the panels from the bottom up: the garage (<see cref="GarageLayer"/>:
-/// the hub, free play, the settings and sticker-book windows and the sticker reward), the more-apps panel, the
-/// transition, the mission panel that missions are created under, the mission exit button, the dialogue window
-/// and the message box.
+/// the hub, free play, the settings and sticker-book windows and the sticker reward), the transition, the
+/// mission panel that missions are created under, the mission exit button, the dialogue window and the message
+/// box; and on canvases of their own above them, the house ads and the more-apps panel.
 /// </summary>
 public static class MainScreenScene
 {
@@ -55,8 +55,9 @@ public static class MainScreenScene
         // The garage hub builds itself in this one call: its windows, free play and the sticker reward.
         GarageLayer.Build(uiRoot, pm);
 
-        Ui.Object(MainScreenNames.PanelMoreApps, uiRoot).Panel(MainScreenNames.MoreAppsDepth, alpha: 0f).Keep(out UIPanel moreApps);
-        pm.panel_moreapps = moreApps;
+        // The maker's other apps, on a canvas of its own above the toolkit, and the garage's button that opens it.
+        var moreApps = MoreAppsView.Build(root.gameObject.GetComponent<UIPanel>()!, pm);
+        MoreAppsView.BuildGarageButton(pm.panel_mainUI!.transform, pm.bg_MainGarage!.transform.Find(GarageNames.Zoom + "/" + GarageNames.Sign), pm, moreApps);
 
         TransitionView.Build(uiRoot);
 

@@ -50,8 +50,14 @@ public class SafeAreaLayoutTests
     public void The_garage_buttons_and_all_four_buses_are_whole(int width)
     {
         using var game = Garage(width);
-        AssertInside(game, width, GarageNames.ButtonSetting, GarageNames.ButtonEventStart, GarageNames.ButtonFreePlay, GarageNames.ButtonStickerBook, GarageNames.Sign);
+        AssertInside(game, width, GarageNames.ButtonSetting, GarageNames.ButtonEventStart, GarageNames.ButtonFreePlay, GarageNames.ButtonStickerBook, GarageNames.Sign,
+            MoreAppsView.GarageButtonName);
         AssertInside(game, width, BusNames);
+        // The more-apps button hangs below the sign, wherever the sign has moved.
+        var button = OnScreen(game.Find(MoreAppsView.GarageButtonName));
+        var sign = OnScreen(game.Find(GarageNames.Sign));
+        Assert.True(button.yMax <= sign.yMin, $"the more-apps button reaches into the sign at {width} px");
+        Assert.InRange(button.center.X, sign.xMin, sign.xMax);
 
         // Side by side and clear of the tower, from left to right.
         var spans = BusNames.Select(n => OnScreen(game.Find(n))).ToArray();
@@ -80,6 +86,13 @@ public class SafeAreaLayoutTests
         game.Get<SettingWindow>().OnClick_Open();
         game.Step();
         AssertInside(game, width, GarageNames.ButtonSettingClose);
+        game.TapObject(GarageNames.ButtonSettingClose);
+
+        game.TapObject(MoreAppsView.GarageButtonName);
+        Assert.True(game.Get<OstrelMoreApps>().IsOpen);
+        AssertInside(game, width, MoreAppsView.CloseName);
+        game.TapObject(MoreAppsView.CloseName);
+        Assert.False(game.Get<OstrelMoreApps>().IsOpen);
     }
 
     [Theory]

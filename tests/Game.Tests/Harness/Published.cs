@@ -20,6 +20,8 @@ public sealed record Published
     public string? Faults { get; init; }
     /// <summary>The house-ad database's document ("house-ads/database.json"), if any; its pictures come with it.</summary>
     public string? HouseAds { get; init; }
+    /// <summary>The more-apps database's document ("more-apps/database.json"), if any; the fixture's thumbnails come with it.</summary>
+    public string? MoreApps { get; init; }
     /// <summary>An earlier run on the same device fetched and activated the document.</summary>
     public bool ActivatedBefore { get; init; } = true;
 
@@ -38,6 +40,13 @@ public sealed record Published
         var faults = Path.Combine(folder, TestAdFaults.DocumentName);
         if (Faults != null) File.WriteAllText(faults, Faults);
         else if (File.Exists(faults)) File.Delete(faults);
+        if (MoreApps != null)
+        {
+            var moreApps = Path.Combine(folder, "more-apps");
+            Directory.CreateDirectory(moreApps);
+            File.WriteAllText(Path.Combine(moreApps, "database.json"), MoreApps);
+            if (!Directory.Exists(Path.Combine(moreApps, "Thumbnail"))) MoreAppsFixture.WriteThumbnails(moreApps);
+        }
         if (HouseAds == null) return;
         var houseAds = Path.Combine(folder, "house-ads");
         Directory.CreateDirectory(houseAds);
