@@ -37,7 +37,7 @@ public static class PickTrashTemplate
         ("banana", new Vector2(250f, -40f), -15f),
         ("juicebox", new Vector2(400f, -60f), 14f),
         ("paper", new Vector2(270f, -175f), 0f),
-        ("snackbag", new Vector2(405f, -190f), -20f),
+        ("snackbag", new Vector2(390f, -190f), -20f),
         ("milk", new Vector2(255f, -285f), -8f),
         ("box", new Vector2(400f, -280f), 12f),
     };
