@@ -15,7 +15,7 @@ public static class IndoorEduTemplate
     public const float PanelFade = MissionTemplateParts.PanelFade;
     public const int StarCount = 7;
     public static readonly Vector2 ScoreBoardAt = new(0f, 318f);
-    public static readonly Vector2 LeftButtonAt = new(-405f, -30f), RightButtonAt = new(405f, -30f);
+    public static readonly Vector2 LeftButtonAt = new(-385f, -30f), RightButtonAt = new(385f, -30f);
     public static readonly Vector2 StampAt = new(0f, 60f);
 
     /// <summary>

@@ -25,8 +25,8 @@ public static class OutdoorEduTemplate
     /// <summary>The answer buttons' centres, two by two right of the picture.</summary>
     public static readonly IReadOnlyList<Vector2> AnswersAt =
     [
-        new(140f, 110f), new(370f, 110f),
-        new(140f, -50f), new(370f, -50f),
+        new(125f, 110f), new(350f, 110f),
+        new(125f, -50f), new(350f, -50f),
     ];
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);

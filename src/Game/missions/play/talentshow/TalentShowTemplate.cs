@@ -13,7 +13,7 @@ public static class TalentShowTemplate
 {
     public const float PanelFade = 0.5f;
     /// <summary>The dancers' places at the back of the stage (their wheels), left to right.</summary>
-    public static readonly float[] BackX = { -450f, -150f, 150f, 450f };
+    public static readonly float[] BackX = { -370f, -124f, 124f, 370f };
     public const float BackY = -140f;
     /// <summary>The figure's size inside its dancer: the performing dancer grows to 1.6 times this.</summary>
     public const float FigureScale = 0.55f;

@@ -15,23 +15,25 @@ public static class CarwashTemplate
     public const int BrushFramesPerSecond = 12;
     public const float BusFrontScale = 0.85f;
     public static readonly Vector2 BusFrontAt = new(0f, -10f);
-    public static readonly Vector2 BrushButtonAt = new(-440f, -200f);
-    public static readonly Vector2 HoseReelAt = new(450f, -205f);
-    public static readonly Vector2 NozzleAt = new(255f, -195f);
+    public static readonly Vector2 BrushButtonAt = new(-350f, -200f);
+    public static readonly Vector2 HoseReelAt = new(335f, -215f);
+    // The reel is drawn a little smaller than its picture so that, with its pipe, it stays inside a 4:3 screen.
+    public const float HoseReelScale = 0.8f;
+    public static readonly Vector2 NozzleAt = new(170f, -200f);
 
     /// <summary>The tube from the reel's pipe to the nozzle, laid by the nozzle each frame.</summary>
     public const string HoseTube = "Carwash_Hose_Tube";
     public const int HoseTubeBars = 14;
     // Where the reel's drawn pipe ends and the way it points there (the reel is drawn mirrored), and where the
     // tube goes into the back of the nozzle's barrel, in the nozzle's space.
-    public static readonly Vector2 PipeEndAt = HoseReelAt + new Vector2(-144f, 0f), PipeEndDirection = new(-54f, 60f);
+    public static readonly Vector2 PipeEndAt = HoseReelAt + new Vector2(-144f * HoseReelScale, 0f), PipeEndDirection = new(-54f, 60f);
     public static readonly Vector2 NozzleJoint = new(58f, 13f), NozzleJointDirection = new(1f, 0f);
 
     /// <summary>Where each brush waits and where it scrubs, left and right of the bus.</summary>
     public static readonly IReadOnlyList<(Vector2 rest, Vector2 scrub)> Brushes = new[]
     {
-        (new Vector2(-450f, 60f), new Vector2(-150f, 50f)),
-        (new Vector2(450f, 60f), new Vector2(150f, 50f)),
+        (new Vector2(-350f, 60f), new Vector2(-150f, 50f)),
+        (new Vector2(350f, 60f), new Vector2(150f, 50f)),
     };
 
     /// <summary>The foam systems on the bus, with their starting counts.</summary>
@@ -120,7 +122,7 @@ public static class CarwashTemplate
         var tube = new UIWidget[HoseTubeBars];
         var edge = ArtStyle.ToColor(ArtStyle.Outline);
         var core = ArtStyle.ToColor(ArtStyle.Leaf);
-        panel.Child(CarwashNames.HoseReel, r => r.At(HoseReelAt.X, HoseReelAt.Y).Scale(-1f, 1f).Sprite(CarwashNames.HoseSprite, depth: 30))
+        panel.Child(CarwashNames.HoseReel, r => r.At(HoseReelAt.X, HoseReelAt.Y).Scale(-HoseReelScale, HoseReelScale).Sprite(CarwashNames.HoseSprite, depth: 30))
             // All edges draw below all cores, so the bars' overlaps show as one outlined tube.
             .Child(HoseTube, t => t.Do(n =>
             {

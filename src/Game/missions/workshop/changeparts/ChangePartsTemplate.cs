@@ -15,11 +15,13 @@ public static class ChangePartsTemplate
     public static readonly Vector2 LiftBaseAt = new(0f, -236f);
     /// <summary>The lift's platform and the bus on it, relative to the lift (whose y runs from −100 to 100).</summary>
     public const float PlatformY = -120f, LiftBusY = 38f, LiftBusScale = 0.6f;
-    public static readonly Vector2 ControlAt = new(450f, 40f);
+    // The board is drawn smaller than its picture: beside the lift it has to fit inside a 4:3 screen.
+    public static readonly Vector2 ControlAt = new(345f, 40f);
+    public const float ControlScale = 0.8f;
     public const int ButtonTouch = 150;
 
-    public static readonly Vector2 MatchBusAt = new(-170f, 0f);
-    public static readonly Vector2 TrayAt = new(440f, 0f);
+    public static readonly Vector2 MatchBusAt = new(-140f, 0f);
+    public static readonly Vector2 TrayAt = new(350f, 0f);
     public const float SlotSpacing = 116f;
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
@@ -55,7 +57,7 @@ public static class ChangePartsTemplate
             .Child(ChangePartsNames.LiftFronts, f => f.At(0f, LiftBusY).Scale(LiftBusScale)
                 .Do(n => lift.busFronts = BusFronts.BuildClean(n, depth: 3))));
 
-        panel.Child(ChangePartsNames.ControlBoard, board => board.At(ControlAt.X, ControlAt.Y).Sprite(ChangePartsNames.BoardSprite, depth: 10)
+        panel.Child(ChangePartsNames.ControlBoard, board => board.At(ControlAt.X, ControlAt.Y).Scale(ControlScale).Sprite(ChangePartsNames.BoardSprite, depth: 10)
             .Child(ChangePartsNames.ControlTrack, t => t.At(ChangePartsArt.TrackAt.X, ChangePartsArt.TrackAt.Y)
                 // Red to begin with: a green mark would let a release end the step before the lift has moved.
                 .Child(ChangePartsNames.ControlMark, m => m.Sprite(ChangePartsNames.MarkSprite, depth: 11).Color(Mission_ChangeParts_Lift.Red)

@@ -18,8 +18,8 @@ public static class ChangeTireTemplate
     public const float IntoBinTime = 0.6f;
     public const float CloseUpVeilAlpha = 0.55f;
     public static readonly Vector2 BusAt = new(0f, -20f);
-    public static readonly Vector2 BinAt = new(450f, -150f);
-    public static readonly Vector2 NewTireAt = new(-500f, -205f);
+    public static readonly Vector2 BinAt = new(345f, -150f);
+    public static readonly Vector2 NewTireAt = new(-420f, -205f);
     public static readonly Vector2 HubAt = new(0f, 10f);
     public static readonly Vector2 PumpedTireFootAt = new(-170f, -250f);
     public static readonly Vector2 PumpAt = new(125f, -90f);

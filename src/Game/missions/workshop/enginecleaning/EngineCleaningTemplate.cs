@@ -31,7 +31,7 @@ public static class EngineCleaningTemplate
 
     public const float SyringeScale = 1f;
     public static readonly Vector2 ChargeSyringeAt = new(380f, 120f);
-    public static readonly Vector2 VaccinationSyringeAt = new(325f, -10f);
+    public static readonly Vector2 VaccinationSyringeAt = new(255f, -10f);
     public const float LiquidMoveTime = 0.5f;
     public const int BandHeight = 56;
 
@@ -45,7 +45,7 @@ public static class EngineCleaningTemplate
     public const int StreamWidth = 22, StreamLength = 100;
     public const float StreamTime = 0.7f;
 
-    public static readonly Vector2 BusFrontAt = new(-190f, 10f);
+    public static readonly Vector2 BusFrontAt = new(-240f, 10f);
     public const float BusFrontScale = 0.8f;
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);

@@ -28,7 +28,7 @@ public static class PickTrashTemplate
     /// <summary>The twelve pieces: which drawing, where on the lawn and at what tilt.</summary>
     public static readonly IReadOnlyList<(string kind, Vector2 at, float tilt)> Pieces = new[]
     {
-        ("bottle", new Vector2(-400f, -30f), -25f),
+        ("bottle", new Vector2(-385f, -30f), -25f),
         ("apple", new Vector2(-255f, -70f), 10f),
         ("newspaper", new Vector2(-405f, -165f), 8f),
         ("can", new Vector2(-270f, -200f), 70f),
@@ -37,7 +37,7 @@ public static class PickTrashTemplate
         ("banana", new Vector2(250f, -40f), -15f),
         ("juicebox", new Vector2(400f, -60f), 14f),
         ("paper", new Vector2(270f, -175f), 0f),
-        ("snackbag", new Vector2(405f, -190f), -20f),
+        ("snackbag", new Vector2(390f, -190f), -20f),
         ("milk", new Vector2(255f, -285f), -8f),
         ("box", new Vector2(400f, -280f), 12f),
     };

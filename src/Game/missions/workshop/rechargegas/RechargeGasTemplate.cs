@@ -17,10 +17,10 @@ public static class RechargeGasTemplate
     /// <summary>Where the road runs: the buses' centres stand on this line.</summary>
     public const float RoadY = -165f;
     public static readonly Vector2 TrackAt = new(0f, 285f);
-    public static readonly Vector2 LeftButtonAt = new(-390f, -255f), RightButtonAt = new(390f, -255f);
+    public static readonly Vector2 LeftButtonAt = new(-370f, -255f), RightButtonAt = new(370f, -255f);
     public const float BusFrontScale = 0.8f;
     public static readonly Vector2 BusFrontAt = new(-170f, -30f);
-    public static readonly Vector2 PumpAt = new(380f, -50f);
+    public static readonly Vector2 PumpAt = new(355f, -50f);
     /// <summary>The fuel button on the pump's front, relative to the pump.</summary>
     public static readonly Vector2 FuelButtonOnPump = new(0f, -46f);
     public static readonly Vector2 RobotAt = new(250f, -235f);
