@@ -12,7 +12,6 @@ namespace MobuGarage;
 /// </summary>
 public static class HideAndSeekTemplate
 {
-    public const float PanelFade = 0.5f;
     public const float BusScale = 0.4f;
     public const float PlaceScale = 0.85f;
     const int SpotDepth = 10, CoverDepth = 20, FinderDepth = 30;
@@ -31,27 +30,16 @@ public static class HideAndSeekTemplate
         new("Fence", new(80, -260), 310, 170, new(0, -5), new(0, 100)),
     ];
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
-
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(HideAndSeekNames.Mission, parent)
-            .Add<Mission_HideAndSeek>(out var mission)
-            .Add<DialogueManager>(out var runner);
-        runner.datafile = Resources.Load<TextAsset>(HideAndSeekNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
-        mission.clip_bgm = Clip(HideAndSeekSounds.Music);
-        mission.clip_find = Clip(HideAndSeekSounds.Find);
+        var root = MissionTemplateParts.Root(HideAndSeekNames.Mission, HideAndSeekNames.Script, parent, out Mission_HideAndSeek mission);
+        mission.clip_bgm = MissionTemplateParts.Clip(HideAndSeekSounds.Music);
+        mission.clip_find = MissionTemplateParts.Clip(HideAndSeekSounds.Find);
 
-        root.Child(HideAndSeekNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(HideAndSeekNames.Background, b => b.Sprite(HideAndSeekArt.Park)));
-
-        root.Child(HideAndSeekNames.PanelContent, content =>
+        MissionTemplateParts.Background(root, mission, HideAndSeekNames.PanelBG, HideAndSeekNames.Background, HideAndSeekArt.Park, depth);
+        MissionTemplateParts.Content(root, mission, HideAndSeekNames.PanelContent, depth + 1, content =>
         {
-            content.Panel(depth + 1, alpha: 0f).Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade);
             var spots = new List<PositionAnimation>();
             foreach (var place in Places)
                 content.Child(HideAndSeekNames.Place + place.Name, p => spots.Add(BuildPlace(p, place)));
@@ -113,11 +101,4 @@ public static class HideAndSeekTemplate
         return spot;
     }
 
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
-    }
 }

@@ -11,7 +11,6 @@ namespace MobuGarage;
 /// </summary>
 public static class TalentShowTemplate
 {
-    public const float PanelFade = 0.5f;
     /// <summary>The dancers' places at the back of the stage (their wheels), left to right.</summary>
     public static readonly float[] BackX = { -370f, -124f, 124f, 370f };
     public const float BackY = -140f;
@@ -21,8 +20,6 @@ public static class TalentShowTemplate
     /// <summary>The two main spotlights shine from the top corners onto the front of the stage.</summary>
     const float LightTilt = 33f;
     static readonly Vector2 LightPool = new(70f, -270f);
-
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
 
     public static FigureRig Rig(BusLook look) => GarageBuses.Body(look, "talentshow_bus_" + look.Key)
         .Animation(Mission_TalentShow.DanceIdle, a => a
@@ -36,24 +33,15 @@ public static class TalentShowTemplate
     public static GameObject Build(Transform? parent)
     {
         int depth = MainScreenNames.MissionDepth;
-        var root = Ui.Object(TalentShowNames.Mission, parent)
-            .Add<Mission_TalentShow>(out var mission)
-            .Add<DialogueManager>(out var runner)
+        var root = MissionTemplateParts.Root(TalentShowNames.Mission, TalentShowNames.Script, parent, out Mission_TalentShow mission)
             .Add<AudioSource>(out var track, a => { a.loop = false; a.playOnAwake = false; });
-        runner.datafile = Resources.Load<TextAsset>(TalentShowNames.Script);
-        runner.FuncTarget = root.gameObject;
-        mission.dialogueManager = runner;
         mission.audioBGM = track;
         mission.clips = Enumerable.Range(0, TalentShowSounds.TrackCount)
-            .Select(i => Clip(TalentShowSounds.TrackName(i))).OfType<AudioClip>().ToArray();
+            .Select(i => MissionTemplateParts.Clip(TalentShowSounds.TrackName(i))).OfType<AudioClip>().ToArray();
 
-        root.Child(TalentShowNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
-            .Add<TweenAlpha>(out var bgFade, Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(TalentShowNames.Background, b => b.Sprite(TalentShowArt.Stage)));
-
-        root.Child(TalentShowNames.PanelContent, content =>
+        MissionTemplateParts.Background(root, mission, TalentShowNames.PanelBG, TalentShowNames.Background, TalentShowArt.Stage, depth);
+        MissionTemplateParts.Content(root, mission, TalentShowNames.PanelContent, depth + 1, content =>
         {
-            content.Panel(depth + 1, alpha: 0f).Add<TweenAlpha>(out var contentFade, Fade).Do(_ => mission.tween_panelContent = contentFade);
             var lights = new List<GameObject>();
             content.Child(TalentShowNames.Lights, l => l.Do(n =>
             {
@@ -128,7 +116,7 @@ public static class TalentShowTemplate
                 }).Do(_ => character.particle_effect = sparkles))
             .Child(TalentShowNames.Mark, m => character.scoreEffect = BuildMark(m));
         character.audioClips = Enumerable.Range(0, TalentShowSounds.VoicesPerDancer)
-            .Select(v => Clip(TalentShowSounds.VoiceName(look.Key, v))).OfType<AudioClip>().ToArray();
+            .Select(v => MissionTemplateParts.Clip(TalentShowSounds.VoiceName(look.Key, v))).OfType<AudioClip>().ToArray();
         return character;
     }
 
@@ -161,11 +149,4 @@ public static class TalentShowTemplate
         return effect;
     }
 
-    static void Fade(TweenAlpha t)
-    {
-        t.from = 0f;
-        t.to = 1f;
-        t.duration = PanelFade;
-        t.enabled = false;
-    }
 }
