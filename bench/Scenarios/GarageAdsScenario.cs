@@ -16,8 +16,6 @@ public sealed class GarageAdsScenario : IBenchScenario
     public string Name => "garage-ads";
     public string Description => "the garage with a test banner and its refresh chain: frame step + draw list";
 
-    const float Frame = 1f / 60f;
-
     public void Run(BenchReport report)
     {
         var without = Measure(report, bannerOn: false);
@@ -36,26 +34,19 @@ public sealed class GarageAdsScenario : IBenchScenario
         File.WriteAllText(Path.Combine(published, "house-ads", "database.json"), """{"enable": false, "ratio": "0", "adslist": {}}""");
         try
         {
-            var rt = new GameRuntime(new PlatformServices(folder), seed: 1, logger: new Logger { WriteToStderr = false });
-            GameSetup.Install(rt, published);
-            // As an earlier run would have: the switches are active from the start.
-            var config = OnlineServices.Of(rt).RemoteConfig;
-            config.FetchAsync(TimeSpan.Zero).Wait();
-            config.ActivateAsync().Wait();
-            SettingInfo.Instance.Save_TutorialState(true);
-            rt.Scenes.LoadNow(MainScreenNames.SceneName);
-
-            var list = new DrawList();
-            var ui = UiSystem.Of(rt);
-            void Step()
+            var garage = new BenchGarage(folder, published, rt =>
             {
-                rt.Step(Frame);
-                ui.BuildDrawList(list);
-            }
+                // As an earlier run would have: the switches are active from the start.
+                var config = OnlineServices.Of(rt).RemoteConfig;
+                config.FetchAsync(TimeSpan.Zero).Wait();
+                config.ActivateAsync().Wait();
+            });
+            var rt = garage.Runtime;
+            Action step = garage.Step;
             // The start: the fetch on its worker thread, the banner's load, the garage's first tweens.
             var clock = Stopwatch.StartNew();
-            while (!RemoteConfigManager.Instance.isFetchFinished && clock.Elapsed < TimeSpan.FromSeconds(30)) { Step(); Thread.Sleep(1); }
-            for (int i = 0; i < 180; i++) Step();
+            while (!RemoteConfigManager.Instance.isFetchFinished && clock.Elapsed < TimeSpan.FromSeconds(30)) { step(); Thread.Sleep(1); }
+            for (int i = 0; i < 180; i++) step();
             var network = (TestAdNetwork)OnlineServices.Of(rt).Ads;
             var lumo = rt.Scene.FindObjectOfType<Lumo_Manager>()!;
             report.Line(bannerOn
@@ -64,7 +55,7 @@ public sealed class GarageAdsScenario : IBenchScenario
 
             // Long enough in wall time for the runtime to finish compiling the hot paths.
             clock.Restart();
-            while (clock.Elapsed < TimeSpan.FromSeconds(2)) Step();
+            while (clock.Elapsed < TimeSpan.FromSeconds(2)) step();
 
             if (bannerOn)
             {
@@ -75,14 +66,14 @@ public sealed class GarageAdsScenario : IBenchScenario
                 for (int i = 0; i < 4000 && bytes < 0; i++)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    Step();
+                    step();
                     long after = GC.GetAllocatedBytesForCurrentThread();
                     if (Count(rt) > runs) bytes = after - before;
                 }
                 report.Figure("chain_rerun_frame_bytes", bytes, "B");
             }
 
-            var figures = BenchReport.MeasureFrames(Step, warmup: 60, frames: 1500);
+            var figures = BenchReport.MeasureFrames(step, warmup: 60, frames: 1500);
             report.Frames(figures);
             return figures;
         }

@@ -17,7 +17,7 @@ public sealed class MoreAppsScenario : IBenchScenario
     public string Name => "more-apps";
     public string Description => "rebuilding a 20-entry more-apps list with cached thumbnails (main thread)";
 
-    const float Frame = 1f / 60f;
+    const float Frame = BenchGarage.Frame;
     const int Entries = 20, ThumbnailWidth = 680, ThumbnailHeight = 340, Rebuilds = 60;
 
     public void Run(BenchReport report)
@@ -27,28 +27,20 @@ public sealed class MoreAppsScenario : IBenchScenario
         try
         {
             Publish(published);
-            var rt = new GameRuntime(new PlatformServices(folder), seed: 1, logger: new Logger { WriteToStderr = false });
-            GameSetup.Install(rt, published);
-            SettingInfo.Instance.Save_TutorialState(true);
-            rt.Scenes.LoadNow(MainScreenNames.SceneName);
-            var list = new DrawList();
-            var ui = UiSystem.Of(rt);
-            void Step()
-            {
-                rt.Step(Frame);
-                ui.BuildDrawList(list);
-            }
+            var bench = new BenchGarage(folder, published);
+            var rt = bench.Runtime;
+            Action step = bench.Step;
 
             // The first list downloads every thumbnail once and keeps it; every rebuild after it reads the cache.
             var panel = rt.Scene.FindObjectOfType<OstrelMoreApps>()!;
             var clock = Stopwatch.StartNew();
-            while (Shown(panel) < Entries && clock.Elapsed < TimeSpan.FromSeconds(60)) { Step(); Thread.Sleep(1); }
+            while (Shown(panel) < Entries && clock.Elapsed < TimeSpan.FromSeconds(60)) { step(); Thread.Sleep(1); }
             report.Line($"{Shown(panel)} of {Entries} thumbnails shown; {panel.storage!.Downloads} downloads");
             panel.Open();
 
             clock.Restart();
-            while (clock.Elapsed < TimeSpan.FromSeconds(2)) Step();
-            var garage = BenchReport.MeasureFrames(Step, warmup: 60, frames: 600);
+            while (clock.Elapsed < TimeSpan.FromSeconds(2)) step();
+            var garage = BenchReport.MeasureFrames(step, warmup: 60, frames: 600);
 
             // One rebuild: the call itself, then the frames until every thumbnail is back (read and decoded on
             // worker threads, put on their entries on the main thread), the slowest of them kept.
@@ -69,7 +61,7 @@ public sealed class MoreAppsScenario : IBenchScenario
                 do
                 {
                     long frameStart = Stopwatch.GetTimestamp();
-                    Step();
+                    step();
                     slowest = Math.Max(slowest, Ms(Stopwatch.GetTimestamp() - frameStart));
                     frames++;
                     if (Shown(panel) < Entries) Thread.Sleep(1);

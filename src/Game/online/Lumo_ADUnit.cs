@@ -14,8 +14,6 @@ namespace MobuGarage;
 public class Lumo_ADUnit : Behaviour
 {
     public const int MaxDownloadBytes = 1024 * 1024;
-    /// <summary>The largest picture decoded: a small file must not unpack into a huge texture.</summary>
-    public static readonly PngLimits PictureLimits = new(2048, 2048, 2048L * 2048L);
 
     /// <summary>The ad chosen for a view.</summary>
     public class InfoData
@@ -116,13 +114,14 @@ public class Lumo_ADUnit : Behaviour
             Lumo_Filesystem.Save(cachePath, bytes);
         }
         if (bytes == null || IsDestroyed) return;
-        if (!PngDecoder.TryDecode(bytes, out var picture, out var error, PictureLimits))
+        var (picture, error) = DataFolderCache.Decode(bytes);
+        if (picture == null)
         {
             Log.Error($"House ads: the picture for {kind} is not usable ({error}); it will be fetched again.");
             Lumo_Filesystem.Delete(cachePath);
             return;
         }
-        picture!.name = cachePath;
+        picture.name = cachePath;
         picture.Apply();
         OnPictureLoaded(picture, request);
     }

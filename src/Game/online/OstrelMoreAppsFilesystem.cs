@@ -1,25 +1,17 @@
-using MobuGarage.Engine;
-using MobuGarage.Engine.Online;
-using MobuGarage.Engine.Saves;
-
 namespace MobuGarage;
 
 /// <summary>
 /// The more-apps thumbnail cache in the data folder ("/Thumbnail/English/mobu-town.oma"). The names in those
-/// paths come from the feed, so a path is taken only when every segment is plain and the file lies under the
-/// data folder; anything else is logged and refused. A write goes to a temporary file that is renamed over the
-/// old one, so a write cut off midway never leaves a truncated thumbnail in place. Reads and writes go through
-/// the data folder's file system, the disk or a test's stand-in.
+/// paths come from the feed; the path checks, the whole-file writes and the file system are the shared
+/// <see cref="DataFolderCache"/>'s.
 /// </summary>
 public static class OstrelMoreAppsFilesystem
 {
-    const string TemporarySuffix = ".tmp";
     const int LongestName = 200;
+    static readonly DataFolderCache Cache = new("More apps", "thumbnail");
 
     /// <summary>The current runtime's data folder.</summary>
-    public static string BasePath => Application.persistentDataPath;
-
-    static ISaveFileSystem Disk => Application.saveFileSystem;
+    public static string BasePath => DataFolderCache.BasePath;
 
     /// <summary>
     /// A thumbnail name from the feed that may become part of a path: one plain file name, without a separator,
@@ -30,78 +22,18 @@ public static class OstrelMoreAppsFilesystem
         && !name.Any(c => c is '/' or '\\' or ':' || char.IsControl(c));
 
     /// <summary>The file of a cache path under the data folder; none (logged) when the path is not plain.</summary>
-    public static string? FileOf(string path)
-    {
-        var file = OnlineRoot.FileUnder(BasePath, path);
-        if (file == null) Log.Error($"More apps: \"{Shorten(path)}\" is not a path inside the data folder; skipped.");
-        return file;
-    }
+    public static string? FileOf(string path) => Cache.FileOf(path);
 
-    public static bool FileExists(string path)
-    {
-        if (FileOf(path) is not { } file) return false;
-        try { return Disk.FileExists(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"More apps: the cache could not be looked at ({e.GetType().Name}).");
-            return false;
-        }
-    }
+    public static bool FileExists(string path) => Cache.FileExists(path);
 
-    public static void Save(string path, byte[] bytes)
-    {
-        if (FileOf(path) is not { } file) return;
-        var directory = Path.GetDirectoryName(file)!;
-        Log.Info(directory);
-        var temporary = file + TemporarySuffix;
-        try
-        {
-            if (!Disk.DirectoryExists(directory)) Disk.CreateDirectory(directory);
-            Disk.WriteDurably(temporary, bytes);
-            Disk.Move(temporary, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"More apps: the thumbnail could not be kept ({e.GetType().Name}); the one before stays.");
-            try { Disk.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
-    }
+    public static void Save(string path, byte[] bytes) => Cache.Save(path, bytes);
 
     /// <summary>The bytes of a cached thumbnail; none when there is none or it could not be read (logged).</summary>
-    public static byte[]? Load(string path) => FileOf(path) is { } file ? Read(Disk, file, GameRuntime.Current.Logger) : null;
+    public static byte[]? Load(string path) => Cache.Load(path);
 
-    /// <summary>
-    /// <see cref="Load"/> on a worker thread. The file and the file system are taken here, on the calling thread,
-    /// so the read belongs to this runtime whatever runs by the time it happens.
-    /// </summary>
-    public static Task<byte[]?> LoadAsync(string path)
-    {
-        if (FileOf(path) is not { } file) return Task.FromResult<byte[]?>(null);
-        var disk = Disk;
-        var log = GameRuntime.Current.Logger;
-        return Task.Run(() => Read(disk, file, log));
-    }
-
-    static byte[]? Read(ISaveFileSystem disk, string file, Logger log)
-    {
-        try { return disk.TryReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write(LogLevel.Error, $"More apps: the cached thumbnail could not be read ({e.GetType().Name}).");
-            return null;
-        }
-    }
+    /// <inheritdoc cref="DataFolderCache.LoadAsync"/>
+    public static Task<byte[]?> LoadAsync(string path) => Cache.LoadAsync(path);
 
     /// <summary>Removes a cached thumbnail that does not decode, so the next load fetches it afresh.</summary>
-    public static void Delete(string path)
-    {
-        if (FileOf(path) is not { } file) return;
-        try { Disk.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"More apps: the damaged cached thumbnail could not be removed ({e.GetType().Name}).");
-        }
-    }
-
-    internal static string Shorten(string s) => s.Length <= 80 ? s : s[..80] + "…";
+    public static void Delete(string path) => Cache.Delete(path);
 }

@@ -15,7 +15,6 @@ namespace MobuGarage;
 public class OstrelMoreAppsItem : Behaviour
 {
     public const int MaxThumbnailBytes = 4 * 1024 * 1024;
-    public static readonly PngLimits ThumbnailLimits = new(2048, 2048, 2048L * 2048L);
     const string DefaultFolder = "English";
 
     public class LanguageData
@@ -46,7 +45,7 @@ public class OstrelMoreAppsItem : Behaviour
         }
         if (!OstrelMoreAppsFilesystem.IsPlainFileName(data.thumbnail))
         {
-            Log.Error($"More apps: the thumbnail name \"{OstrelMoreAppsFilesystem.Shorten(data.thumbnail)}\" is not a plain file name; the entry shows no picture.");
+            Log.Error($"More apps: the thumbnail name \"{DataFolderCache.Shorten(data.thumbnail)}\" is not a plain file name; the entry shows no picture.");
             return;
         }
         var remotePath = $"/Thumbnail/{folder}/{data.thumbnail}";
@@ -72,7 +71,7 @@ public class OstrelMoreAppsItem : Behaviour
             }
         }
         if (bytes == null) return;
-        var (picture, error) = await Task.Run(() => Decode(bytes));
+        var (picture, error) = await Task.Run(() => DataFolderCache.Decode(bytes));
         if (picture == null)
         {
             if (cached)
@@ -98,9 +97,6 @@ public class OstrelMoreAppsItem : Behaviour
         picture.Apply();
         Show(picture);
     }
-
-    static (Texture2D? picture, string error) Decode(byte[] bytes) =>
-        PngDecoder.TryDecode(bytes, out var picture, out var error, ThumbnailLimits) ? (picture, "") : (null, error);
 
     /// <summary>The picture fills the thumbnail's box, cut to its shape from the middle rather than stretched.</summary>
     void Show(Texture2D picture)

@@ -14,10 +14,7 @@ public class HouseAdEndToEndTests
 {
     static GameHarness Garage(out List<string> played)
     {
-        var game = new GameHarness(seed: 4, online: new Published { Banner = true, Interstitial = true, HouseAds = HouseAdFixture.Database() });
-        game.PretendTutorialDone();
-        game.StartMain();
-        played = TestMissions.Install(game, TestMissions.Three);
+        var game = OnlineGarage.Start(seed: 4, new Published { Banner = true, Interstitial = true, HouseAds = HouseAdFixture.Database() }, out played);
         Assert.True(game.StepUntilSettled(() => game.Ads.lumoFB.IsInitialized), "the house-ad list never arrived");
         return game;
     }

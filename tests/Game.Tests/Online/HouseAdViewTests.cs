@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
+using MobuGarage.Engine.Saves;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using SkiaSharp;
@@ -195,5 +196,21 @@ public sealed class HouseAdViewTests : IDisposable
         Lumo_Filesystem.Save(path, [9, 9, 9, 9]);
         Assert.Equal(new byte[] { 1, 2, 3 }, Lumo_Filesystem.Load(path));
         Assert.Contains(_game.Log, l => l.Level == LogLevel.Error && l.Text.Contains("could not be kept"));
+    }
+
+    [Fact]
+    public void The_picture_cache_goes_through_the_data_folders_file_system()
+    {
+        const string path = "/ads/only/banner/horizontal.lmb";
+        Lumo_Filesystem.Save(path, [1, 2, 3]);
+        var disk = new FaultySaveFileSystem();
+        disk.Fail(SaveFileCall.Move, "horizontal.lmb.tmp", new IOException("disk full"));
+        _game.Runtime.Platform.saveFileSystem = disk;
+
+        Lumo_Filesystem.Save(path, [9, 9]);
+
+        Assert.True(_game.Logged("House ads: the picture could not be kept (IOException); the one before stays."));
+        Assert.Equal(new byte[] { 1, 2, 3 }, Lumo_Filesystem.Load(path));
+        Assert.False(File.Exists(Lumo_Filesystem.FileOf(path) + ".tmp"));
     }
 }

@@ -24,13 +24,26 @@ public sealed class MoreAppsPanelTests : IDisposable
     void Start(string? database = null, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null,
         bool waitForPictures = true)
     {
-        _game = new GameHarness(seed: 5, dataDir: dataDir, language: language, online: new Published { MoreApps = database ?? MoreAppsFixture.Database() });
-        beforeStart?.Invoke();
-        _game.PretendTutorialDone();
-        _game.StartMain();
+        Launch(database ?? MoreAppsFixture.Database(), language, dataDir, beforeStart);
         Assert.True(_game.StepUntilSettled(() => Panel.datas != null), "the feed never arrived");
         _game.StepSeconds(OstrelMoreApps.RebuildDelay + 0.05f);
         if (waitForPictures) Assert.True(_game.StepUntilSettled(() => Entries.All(e => e.ri_thumbnail!.texture != null)), "the thumbnails never arrived");
+    }
+
+    /// <summary>Starts the garage, tutorial done, with <paramref name="database"/> published; waits for nothing.</summary>
+    void Launch(string database, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null)
+    {
+        _game = new GameHarness(seed: 5, dataDir: dataDir, language: language, online: new Published { MoreApps = database });
+        beforeStart?.Invoke();
+        _game.PretendTutorialDone();
+        _game.StartMain();
+    }
+
+    /// <summary>A restart on the same device: the running game's log is closed, its data folder kept for the next one.</summary>
+    void Restart(string dataDir, string database)
+    {
+        _game.Runtime.Logger.Close();
+        Launch(database, dataDir: dataDir);
     }
 
     OstrelMoreApps Panel => _game.Get<OstrelMoreApps>();
@@ -186,11 +199,7 @@ public sealed class MoreAppsPanelTests : IDisposable
         var dataDir = _game.DataDir;
         var other = HouseAdFixture.Paint(100, 50, SKColors.Red, "new", "thumbnail");
         MoreAppsFixture.WriteThumbnail(PublishedFolder, "mobu-town.png", other);
-        _game.Runtime.Logger.Close();
-        var restarted = new GameHarness(seed: 5, dataDir: dataDir, online: new Published { MoreApps = MoreAppsFixture.Database() });
-        _game = restarted;
-        _game.PretendTutorialDone();
-        _game.StartMain();
+        Restart(dataDir, MoreAppsFixture.Database());
         Assert.True(_game.StepUntilSettled(() => Entries.Length == 2 && Entries.All(e => e.ri_thumbnail!.texture != null)));
         Assert.Equal(0, Store.Downloads);
         Assert.True(_game.Logged("Load File /Thumbnail/English/mobu-town.oma"));
@@ -289,10 +298,7 @@ public sealed class MoreAppsPanelTests : IDisposable
         Assert.False(File.Exists(CacheFile("mobu-town.oma")));
         Assert.Equal(0, Store.Downloads);
 
-        _game.Runtime.Logger.Close();
-        _game = new GameHarness(seed: 5, dataDir: dataDir, online: new Published { MoreApps = MoreAppsFixture.Database([MoreAppsFixture.Apps[0]]) });
-        _game.PretendTutorialDone();
-        _game.StartMain();
+        Restart(dataDir!, MoreAppsFixture.Database([MoreAppsFixture.Apps[0]]));
         Assert.True(_game.StepUntilSettled(() => Entries.Length == 1 && Entries[0].ri_thumbnail!.texture != null));
         Assert.Equal(1, Store.Downloads);
         Assert.Equal(MoreAppsFixture.Paint(MoreAppsFixture.Apps[0]), File.ReadAllBytes(CacheFile("mobu-town.oma")));

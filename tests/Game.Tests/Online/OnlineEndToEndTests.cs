@@ -12,10 +12,7 @@ public class OnlineEndToEndTests
 {
     static GameHarness Garage(Published online, out List<string> played)
     {
-        var game = new GameHarness(seed: 5, online: online);
-        game.PretendTutorialDone();
-        game.StartMain();
-        played = TestMissions.Install(game, TestMissions.Three);
+        var game = OnlineGarage.Start(seed: 5, online, out played);
         // The first banner and the rewarded ad load.
         game.StepSeconds(1f);
         return game;
