@@ -46,7 +46,10 @@ public static class MissionTemplateParts
     public static void Background(UiNode root, Mission mission, string panelName, string pictureName, string sprite, int depth, float fade = PanelFade) =>
         root.Child(panelName, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var tween, t => Fade(t, fade)).Do(_ => mission.tween_panelBG = tween)
-            .Child(pictureName, b => b.Sprite(sprite)));
+            .Child(pictureName, b => Place(b, sprite)));
+
+    /// <summary>A place's picture behind a mission, grown to cover screens wider than it.</summary>
+    public static UiNode Place(UiNode node, string sprite) => node.Sprite(sprite).Add<ScreenCoverFit>();
 
     /// <summary>The content panel at <paramref name="depth"/>, hidden; <paramref name="build"/> fills it.</summary>
     public static void Content(UiNode root, Mission mission, string panelName, int depth, Action<UiNode> build, float fade = PanelFade) =>

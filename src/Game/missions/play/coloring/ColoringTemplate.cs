@@ -24,7 +24,7 @@ public static class ColoringTemplate
 
         root.Child(ColoringNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(ColoringNames.Background, b => b.Sprite(ColoringNames.BackgroundSprite)));
+            .Child(ColoringNames.Background, b => MissionTemplateParts.Place(b, ColoringNames.BackgroundSprite)));
 
         var pictures = new List<Mission_Coloring_Mission>();
         root.Child(ColoringNames.PanelContent, content =>

@@ -24,7 +24,7 @@ public static class PathFindTemplate
 
         root.Child(PathFindNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(PathFindNames.Background, b => b.Sprite(PathFindNames.BackgroundSprite)));
+            .Child(PathFindNames.Background, b => MissionTemplateParts.Place(b, PathFindNames.BackgroundSprite)));
 
         root.Child(PathFindNames.PanelContent, content =>
         {

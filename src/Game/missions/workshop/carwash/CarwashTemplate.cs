@@ -56,7 +56,7 @@ public static class CarwashTemplate
 
         root.Child(CarwashNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(CarwashNames.Background, b => b.Sprite(CarwashNames.BackgroundSprite)));
+            .Child(CarwashNames.Background, b => MissionTemplateParts.Place(b, CarwashNames.BackgroundSprite)));
 
         root.Child(CarwashNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
             .Add<TweenAlpha>(out var contentFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelContent = contentFade)

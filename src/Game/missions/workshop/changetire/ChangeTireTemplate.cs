@@ -50,7 +50,7 @@ public static class ChangeTireTemplate
 
         root.Child(ChangeTireNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)
-            .Child(ChangeTireNames.Background, b => b.Sprite(ChangeTireNames.BackgroundSprite)));
+            .Child(ChangeTireNames.Background, b => MissionTemplateParts.Place(b, ChangeTireNames.BackgroundSprite)));
 
         root.Child(ChangeTireNames.PanelContent, content => content.Panel(depth + 1, alpha: 0f)
             .Add<TweenAlpha>(out var contentFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelContent = contentFade)

@@ -62,7 +62,7 @@ public static class PickTrashTemplate
 
         var swings = new List<TweenColor>();
         root.Child(PickTrashNames.PanelBG, bg => MissionTemplateParts.BackgroundPanel(bg, mission, depth)
-            .Child(PickTrashNames.Yard, y => y.Sprite(PickTrashNames.YardSprite)
+            .Child(PickTrashNames.Yard, y => MissionTemplateParts.Place(y, PickTrashNames.YardSprite)
                 .Add<TweenColor>(out var yardSwing, t => Swing(t, YardTint)).Do(_ => swings.Add(yardSwing)))
             .Do(n =>
             {

@@ -34,7 +34,7 @@ public static class RechargeGasTemplate
         mission.clip_bgm = MissionTemplateParts.Clip(RechargeGasSounds.BGM_RechargeGas);
 
         root.Child(RechargeGasNames.PanelBG, bg => MissionTemplateParts.BackgroundPanel(bg, mission, depth)
-            .Child(RechargeGasNames.Background, b => b.Sprite(RechargeGasNames.BackgroundSprite)));
+            .Child(RechargeGasNames.Background, b => MissionTemplateParts.Place(b, RechargeGasNames.BackgroundSprite)));
 
         root.Child(RechargeGasNames.PanelContent, content => MissionTemplateParts.ContentPanel(content, mission, depth + 1)
             .Child(RechargeGasNames.PanelLanding, p => mission.landing = BuildLanding(p, depth + 2))
