@@ -53,6 +53,19 @@ public static class MissionCatalogue
     /// <summary>Every folder's drawings and sounds: the shared workshop set, then each built mission's.</summary>
     public static IEnumerable<MissionAssets> Assets => Shared.Concat(Built);
 
+    /// <summary>
+    /// Starts making the sounds of missions about to play on a worker thread, so that by the time a mission's
+    /// template is built (after the event's zoom or the free-play wipe) its music is ready and nothing stalls.
+    /// </summary>
+    public static void WarmSounds(IEnumerable<string> templates)
+    {
+        var names = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
+            .OfType<MissionModule>().SelectMany(m => m.Sounds()).Select(r => r.Name).ToArray();
+        if (names.Length == 0) return;
+        // A recipe that fails here fails again, and is reported, when the mission loads it on the main thread.
+        _ = Task.Run(() => { try { SoundLibrary.Prepare(names); } catch (Exception) { } });
+    }
+
     public static void Register(GameRuntime runtime)
     {
         foreach (var module in Built) module.Register(runtime);

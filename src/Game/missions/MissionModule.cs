@@ -15,5 +15,12 @@ public abstract class MissionModule : MissionAssets
     /// <summary>Builds the mission's object tree under <paramref name="parent"/>; the root carries the mission and its dialogue runner.</summary>
     public abstract GameObject Build(Transform? parent);
 
-    public void Register(GameRuntime runtime) => MissionTemplates.Add(runtime, TemplateName, Build);
+    /// <summary>Registers the template; building it first makes the mission's sounds, side by side.</summary>
+    public void Register(GameRuntime runtime) => MissionTemplates.Add(runtime, TemplateName, parent =>
+    {
+        var (made, took) = SoundLibrary.Prepare(Sounds().Select(r => r.Name));
+        if (made > 0)
+            Log.Info(FormattableString.Invariant($"Sounds synthesised for {TemplateName}: {made} clips in {took.TotalMilliseconds:0} ms"));
+        return Build(parent);
+    });
 }

@@ -40,9 +40,15 @@ public static class SoundLibrary
 
     static readonly SoundRecipe[] Recipes = SharedRecipes.Concat(MissionCatalogue.Assets.SelectMany(a => a.Sounds())).ToArray();
 
-    static readonly Lazy<FrozenDictionary<string, AudioClip>> Clips = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    // The shared clips are made once at start; a mission folder's clips only when that mission first needs them
+    // (its template prepares them side by side before it builds), so memory holds the music of the missions played,
+    // not of all fifteen.
+    static readonly Lazy<FrozenDictionary<string, AudioClip>> SharedClips = new(BuildShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>How long the one synthesis of the whole set took.</summary>
+    static readonly FrozenDictionary<string, Lazy<AudioClip>> MissionClips = Recipes.Skip(SharedRecipes.Length)
+        .ToFrozenDictionary(r => r.Name, r => new Lazy<AudioClip>(() => Make(r), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    /// <summary>How long the one synthesis of the shared set took.</summary>
     public static TimeSpan BuildTime { get; private set; }
 
     public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
@@ -53,30 +59,45 @@ public static class SoundLibrary
     /// <summary>Every piece of music, looped or played once: they share the quiet music level.</summary>
     public static IEnumerable<string> Music => Recipes.Where(r => r.Kind is SoundKind.Music or SoundKind.Track).Select(r => r.Name);
 
-    /// <summary>Registers every clip with the runtime's resources (building them on the first call of the process).</summary>
+    /// <summary>
+    /// Registers every clip with the runtime's resources: the shared ones made (on the first call of the process),
+    /// a mission's made on its first load.
+    /// </summary>
     public static void Register(GameRuntime runtime)
     {
-        bool first = !Clips.IsValueCreated;
-        foreach (var (name, clip) in Clips.Value) runtime.Resources.Register(PathPrefix + name, clip);
+        bool first = !SharedClips.IsValueCreated;
+        foreach (var (name, clip) in SharedClips.Value) runtime.Resources.Register(PathPrefix + name, clip);
+        foreach (var (name, clip) in MissionClips) runtime.Resources.Register<AudioClip>(PathPrefix + name, () => clip.Value);
         if (first)
             runtime.Logger.Write(LogLevel.Info, FormattableString.Invariant(
-                $"Sounds synthesised: {Clips.Value.Count} clips in {BuildTime.TotalMilliseconds:0} ms"));
+                $"Sounds synthesised: {SharedClips.Value.Count} clips in {BuildTime.TotalMilliseconds:0} ms"));
     }
 
     /// <summary>The clip of that name; an unknown name is a mistake in the code that asks, so it throws.</summary>
     public static AudioClip Get(string name) =>
-        Clips.Value.TryGetValue(name, out var clip) ? clip : throw new ArgumentException($"no sound named {name}", nameof(name));
+        SharedClips.Value.TryGetValue(name, out var clip) ? clip
+        : MissionClips.TryGetValue(name, out var later) ? later.Value
+        : throw new ArgumentException($"no sound named {name}", nameof(name));
 
-    static FrozenDictionary<string, AudioClip> Build()
+    /// <summary>Makes the named mission clips not made yet, side by side, so a mission's start waits for the longest only.</summary>
+    /// <returns>How many were made, and how long that took.</returns>
+    public static (int made, TimeSpan took) Prepare(IEnumerable<string> names)
     {
         var watch = Stopwatch.StartNew();
-        var samples = new float[Recipes.Length][];
+        var missing = names.Where(n => MissionClips.TryGetValue(n, out var c) && !c.IsValueCreated).ToArray();
+        Parallel.ForEach(missing, n => _ = MissionClips[n].Value);
+        return (missing.Length, watch.Elapsed);
+    }
+
+    static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
+
+    static FrozenDictionary<string, AudioClip> BuildShared()
+    {
+        var watch = Stopwatch.StartNew();
+        var clips = new AudioClip[SharedRecipes.Length];
         // Each recipe is independent and deterministic, so they can be made side by side.
-        Parallel.For(0, Recipes.Length, i => samples[i] = Recipes[i].Build());
-        var clips = new Dictionary<string, AudioClip>(Recipes.Length);
-        for (int i = 0; i < Recipes.Length; i++)
-            clips.Add(Recipes[i].Name, new AudioClip(Recipes[i].Name, samples[i], 1, Frequency));
+        Parallel.For(0, SharedRecipes.Length, i => clips[i] = Make(SharedRecipes[i]));
         BuildTime = watch.Elapsed;
-        return clips.ToFrozenDictionary();
+        return clips.ToFrozenDictionary(c => c.name);
     }
 }

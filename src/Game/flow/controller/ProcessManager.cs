@@ -83,6 +83,7 @@ public class ProcessManager : Behaviour
         bFreePlay = false;
         Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
         MissionList = RandomMission();
+        MissionCatalogue.WarmSounds(MissionList.Select(i => dialogue_missions[i]));
         runNumber++;
         if (bg_MainGarage != null)
         {
@@ -300,6 +301,7 @@ public class ProcessManager : Behaviour
         if (mission.Count == 0 || mission.Any(i => i < 0 || i >= dialogue_missions.Length)) return;
         // A mission the game does not have is not worth an ad: nothing is asked for and nothing starts.
         if (mission.Any(i => LoadTemplate(dialogue_missions[i]) == null)) return;
+        MissionCatalogue.WarmSounds(mission.Select(i => dialogue_missions[i]));
         int asked = runNumber;
         var ads = lumoMng;
         Action<Lumo_Manager.RewardResultType> answer = result =>
