@@ -56,6 +56,22 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void A_mission_s_clips_are_made_once_when_first_asked_for_and_are_the_ones_its_runtime_loads()
+    {
+        var names = new TalentShowModule().Sounds().Select(r => r.Name).ToArray();
+        SoundLibrary.Prepare(names);
+        // Made already: a second preparation makes nothing.
+        Assert.Equal(0, SoundLibrary.Prepare(names).made);
+
+        using var harness = new GameHarness(install: false);
+        SoundLibrary.Register(harness.Runtime);
+        foreach (var name in names)
+            Assert.Same(SoundLibrary.Get(name), harness.Runtime.Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name));
+        // Names that are no mission's are left alone.
+        Assert.Equal(0, SoundLibrary.Prepare([SoundNames.Pop, "NoSuchSound"]).made);
+    }
+
+    [Fact]
     public void An_unknown_name_is_refused()
     {
         var e = Assert.Throws<ArgumentException>(() => SoundLibrary.Get("NoSuchSound"));
