@@ -19,16 +19,27 @@ public sealed class Sprite : IAsset
     public Sprite(string name, int width, int height, Func<Texture2D>? rasterise = null)
     {
         this.name = name; this.width = width; this.height = height; _rasterise = rasterise;
+        textureWidth = width; textureHeight = height;
     }
 
     /// <summary>
     /// A sprite whose drawing can also paint itself straight into the renderer's buffer: its texture holds no
-    /// texels of its own, so a picture on the GPU costs no second copy in memory.
+    /// texels of its own, so a picture on the GPU costs no second copy in memory. The texture's size in texels
+    /// is given apart from the sprite's pixel size: a picture painted denser than it is laid out (to stay sharp
+    /// when shown enlarged) needs a buffer of its own texel size, while layout keeps the pixel size.
     /// </summary>
-    public Sprite(string name, int width, int height, Func<Texture2D> rasterise, PremultipliedPainter paint) : this(name, width, height, rasterise)
+    public Sprite(string name, int width, int height, int textureWidth, int textureHeight, Func<Texture2D> rasterise, PremultipliedPainter paint)
+        : this(name, width, height, rasterise)
     {
+        if (textureWidth <= 0 || textureHeight <= 0) throw new ArgumentOutOfRangeException(nameof(textureWidth), "texture sizes must be positive");
         _paint = paint;
+        this.textureWidth = textureWidth;
+        this.textureHeight = textureHeight;
     }
+
+    /// <summary>The texture's size in texels: the pixel size unless the sprite was made with its own.</summary>
+    public int textureWidth { get; }
+    public int textureHeight { get; }
 
     public Sprite(string name, Texture2D texture) : this(name, texture.width, texture.height) { _texture = texture; }
 
@@ -42,7 +53,7 @@ public sealed class Sprite : IAsset
             if (_texture == null && _rasterise != null && _paint != null)
             {
                 var rasterise = _rasterise;
-                _texture = Texture2D.Painted(name, width, height, () => rasterise().TexelArray(), _paint);
+                _texture = Texture2D.Painted(name, textureWidth, textureHeight, () => rasterise().TexelArray(), _paint);
             }
             else if (_texture == null && _rasterise != null)
             {

@@ -49,8 +49,11 @@ public sealed class Texture2D : IAsset
     public static Texture2D Painted(string name, int width, int height, Func<Color32[]> straight, PremultipliedPainter premultiplied) =>
         new(width, height, withTexels: false) { name = name, _repaint = straight, _painter = premultiplied };
 
-    /// <summary>How to paint the texels for the GPU while there is no CPU copy to upload; null once written.</summary>
-    internal PremultipliedPainter? Painter => _painter;
+    /// <summary>
+    /// How to paint the texels for the GPU while there is no CPU copy to upload; null once written. A renderer
+    /// hands it a buffer of width × height × 4 bytes.
+    /// </summary>
+    public PremultipliedPainter? Painter => _painter;
 
     /// <summary>
     /// Says how to paint the texels again, so the CPU copy may be dropped once uploaded. The painter must give

@@ -40,8 +40,7 @@ public static class ArtLibrary
     public static void Register(GameRuntime runtime)
     {
         foreach (var drawing in All)
-            runtime.Sprites.Add(new Sprite(drawing.Name, drawing.Width, drawing.Height, () => Rasteriser.ToTexture(drawing),
-                rgba => Rasteriser.PaintInto(drawing, rgba)) { pivot = drawing.Pivot });
+            runtime.Sprites.Add(Rasteriser.ToSprite(drawing));
     }
 
     /// <summary>Paints every drawing (or one family) into textures, by name: for contact sheets and checks.</summary>

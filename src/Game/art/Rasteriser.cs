@@ -34,6 +34,14 @@ public static class Rasteriser
         texels.CopyTo(rgba);
     }
 
+    /// <summary>
+    /// The drawing as a sprite: laid out at the drawing's pixel size, its texture painted on first use at the
+    /// drawing's texel size (pixels × density), straight into the renderer's buffer.
+    /// </summary>
+    public static Sprite ToSprite(Drawing drawing) =>
+        new(drawing.Name, drawing.Width, drawing.Height, drawing.TextureWidth, drawing.TextureHeight,
+            () => ToTexture(drawing), rgba => PaintInto(drawing, rgba)) { pivot = drawing.Pivot };
+
     /// <summary>The drawing as a texture: rows from the top, straight alpha.</summary>
     public static Texture2D ToTexture(Drawing drawing)
     {

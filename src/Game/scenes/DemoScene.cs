@@ -66,7 +66,7 @@ public static class DemoScene
     static Sprite SpriteOf(GameRuntime runtime, Drawing drawing)
     {
         if (runtime.Sprites.Get(drawing.Name) is { } known) return known;
-        var sprite = new Sprite(drawing.Name, drawing.Width, drawing.Height, () => Rasteriser.ToTexture(drawing));
+        var sprite = Rasteriser.ToSprite(drawing);
         runtime.Sprites.Add(sprite);
         return sprite;
     }
