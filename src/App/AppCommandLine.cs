@@ -11,31 +11,36 @@ public sealed class AppCommandLine
 {
     public const string SceneFlag = "--scene";
     public const string OnlineFlag = "--online";
+    public const string MissionFlag = "--mission";
     const string SceneUsageLine = "  --scene NAME          open the registered scene NAME instead of the first scene";
     const string OnlineUsageLine = "  --online DIR|URL      read the published online documents (remote switches) from DIR or an https URL";
+    const string MissionUsageLine = "  --mission NAME        development: start at the garage (tour counted as seen) and open mission NAME in free play";
 
     public HostOptions Host { get; }
     /// <summary>The scene to open instead of the first one; null for the usual start.</summary>
     public string? SceneName { get; }
     /// <summary>Where the online documents live instead of the build's setting; null for the build's.</summary>
     public string? OnlineRoot { get; }
+    /// <summary>The mission to open at once in free play (its template name); null for the usual start.</summary>
+    public string? MissionName { get; }
     /// <summary>Why the command line was refused; null when it was fine.</summary>
     public string? Error { get; }
 
-    AppCommandLine(HostOptions host, string? sceneName, string? onlineRoot, string? error)
+    AppCommandLine(HostOptions host, string? sceneName, string? onlineRoot, string? missionName, string? error)
     {
         Host = host;
         SceneName = sceneName;
         OnlineRoot = onlineRoot;
+        MissionName = missionName;
         Error = error ?? host.Error;
     }
 
-    /// <summary>The host's usage text with --scene and --online listed before --help.</summary>
+    /// <summary>The host's usage text with --scene, --online and --mission listed before --help.</summary>
     public static string Usage
     {
         get
         {
-            const string own = SceneUsageLine + "\n" + OnlineUsageLine;
+            const string own = SceneUsageLine + "\n" + OnlineUsageLine + "\n" + MissionUsageLine;
             int help = HostOptions.Usage.IndexOf("  --help", StringComparison.Ordinal);
             return help < 0
                 ? HostOptions.Usage + "\n" + own
@@ -46,14 +51,16 @@ public sealed class AppCommandLine
     public static AppCommandLine Parse(IReadOnlyList<string> args)
     {
         var rest = new List<string>(args.Count);
-        string? scene = null, online = null, error = null;
+        string? scene = null, online = null, mission = null, error = null;
         for (int i = 0; i < args.Count; i++)
         {
-            if (TakeFlag(args, ref i, SceneFlag, ref scene, ref error) || TakeFlag(args, ref i, OnlineFlag, ref online, ref error)) continue;
+            if (TakeFlag(args, ref i, SceneFlag, ref scene, ref error) || TakeFlag(args, ref i, OnlineFlag, ref online, ref error)
+                || TakeFlag(args, ref i, MissionFlag, ref mission, ref error)) continue;
             rest.Add(args[i]);
         }
         if (online != null && error == null) error = CheckOnlineRoot(ref online);
-        return new AppCommandLine(HostOptions.Parse(rest), scene, online, error);
+        if (mission != null && scene != null && error == null) error = $"{MissionFlag} opens the main scene, so it cannot go with {SceneFlag}";
+        return new AppCommandLine(HostOptions.Parse(rest), scene, online, mission, error);
     }
 
     /// <summary>

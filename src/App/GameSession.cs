@@ -20,7 +20,8 @@ public static class GameSession
     public const int UnknownSceneExitCode = 2;
 
     /// <param name="onlineRoot">Where the online documents live instead of the build's setting (--online).</param>
-    public static int Run(HostOptions options, string? sceneName = null, string? onlineRoot = null)
+    /// <param name="missionName">A mission to open at once in free play (--mission, for development and CI).</param>
+    public static int Run(HostOptions options, string? sceneName = null, string? onlineRoot = null, string? missionName = null)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
         try { Directory.CreateDirectory(dataDir); }
@@ -32,7 +33,7 @@ public static class GameSession
 
         var logger = new Logger();
         logger.OpenFile(Path.Combine(dataDir, LogFileName));
-        try { return RunWithLog(options, sceneName, onlineRoot, dataDir, logger); }
+        try { return RunWithLog(options, sceneName, onlineRoot, missionName, dataDir, logger); }
         catch (Exception e)
         {
             logger.Write(LogLevel.Error, $"The game stopped on an unexpected error: {e}");
@@ -41,7 +42,7 @@ public static class GameSession
         finally { logger.Close(); }
     }
 
-    static int RunWithLog(HostOptions options, string? sceneName, string? onlineRoot, string dataDir, Logger logger)
+    static int RunWithLog(HostOptions options, string? sceneName, string? onlineRoot, string? missionName, string dataDir, Logger logger)
     {
         using var script = options.InputScriptPath is { } scriptPath ? LoadScript(scriptPath, logger) : null;
         if (options.InputScriptPath != null && script == null) return 1;
@@ -80,9 +81,22 @@ public static class GameSession
                 logger.Write(LogLevel.Error, $"There is no scene '{sceneName}' (--scene takes the name of a registered scene).");
                 return UnknownSceneExitCode;
             }
-            var first = sceneName ?? (runtime.Scenes.IsRegistered(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
-            logger.Write(LogLevel.Info, $"Loading the first scene '{first}'.");
-            runtime.Scenes.LoadNow(first);
+            if (missionName != null)
+            {
+                if (MissionShortcut.NumberOf(missionName) < 0)
+                {
+                    logger.Write(LogLevel.Error, $"There is no mission '{missionName}' (--mission takes a template name: {string.Join(", ", MissionCatalogue.TemplateNames())}).");
+                    return UnknownSceneExitCode;
+                }
+                logger.Write(LogLevel.Info, $"Opening the mission '{missionName}' from the garage.");
+                MissionShortcut.Open(runtime, missionName);
+            }
+            else
+            {
+                var first = sceneName ?? (runtime.Scenes.IsRegistered(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
+                logger.Write(LogLevel.Info, $"Loading the first scene '{first}'.");
+                runtime.Scenes.LoadNow(first);
+            }
 
             if (window != null) RunWindow(runtime, window, frame, options, script);
             else RunHeadless(runtime, options, script, logger);

@@ -16,6 +16,6 @@ public static class Program
             Console.Error.WriteLine(AppCommandLine.Usage);
             return 2;
         }
-        return GameSession.Run(command.Host, command.SceneName, command.OnlineRoot);
+        return GameSession.Run(command.Host, command.SceneName, command.OnlineRoot, command.MissionName);
     }
 }

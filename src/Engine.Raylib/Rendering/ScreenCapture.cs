@@ -32,7 +32,7 @@ public static class ScreenCapture
             using var encoded = bitmap.Encode(SKEncodedImageFormat.Png, 100);
             using var file = File.Create(full);
             encoded.SaveTo(file);
-            logger.Write(LogLevel.Info, $"Screenshot saved to {full} ({image.Width}x{image.Height}).");
+            logger.Write(LogLevel.Info, $"Screenshot saved to {full} ({image.Width}x{image.Height}, {DistinctColours(target)} colours).");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -44,5 +44,16 @@ public static class ScreenCapture
         {
             RL.UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// How many colours the picture holds: a real frame (text, pictures, antialiased edges) has hundreds, a
+    /// frame that drew nothing a handful, so CI reads this to tell a blank window from a working one.
+    /// </summary>
+    public static int DistinctColours(ReadOnlySpan<byte> rgba)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i + 3 < rgba.Length; i += 4) seen.Add(rgba[i] | rgba[i + 1] << 8 | rgba[i + 2] << 16);
+        return seen.Count;
     }
 }

@@ -107,7 +107,7 @@ public class TextureCpuCopyTests
         Assert.Equal(Red, plain.GetPixel32(0, 0));
         Assert.Equal(2, rasterised);
 
-        var painted = new Sprite("painted", 1, 1, Rasterise, rgba => rgba.Fill(255)).texture!;
+        var painted = new Sprite("painted", 1, 1, 1, 1, Rasterise, rgba => rgba.Fill(255)).texture!;
         Assert.Equal(2, rasterised);
         Assert.False(painted.HasCpuCopy);
         Assert.Equal(Red, painted.GetPixel32(0, 0));

@@ -35,6 +35,9 @@ public class AppCommandLineTests
     // The host's own refusals still come through.
     [InlineData(new[] { "--scene", "A", "--frames", "0" }, "--frames takes a whole number above 0")]
     [InlineData(new[] { "--scenes", "A" }, "unknown option '--scenes'")]
+    [InlineData(new[] { "--mission" }, "--mission needs a value")]
+    [InlineData(new[] { "--mission", "A", "--mission", "B" }, "--mission given twice ('A' and 'B')")]
+    [InlineData(new[] { "--mission", "A", "--scene", "B" }, "--mission opens the main scene, so it cannot go with --scene")]
     public void BadCommandLinesSayWhy(string[] args, string message)
     {
         var c = AppCommandLine.Parse(args);
