@@ -40,7 +40,7 @@ public sealed class WindowedGame : IDisposable
         var runtime = new GameRuntime(new PlatformServices(dataDir) { systemLanguage = SystemLanguage.English }, seed: 1, logger: logger);
         var fonts = new SkiaFontMetrics(ShippedFont.Load(logger));
         runtime.Fonts = fonts;
-        var window = DesktopWindow.TryOpen(logger, fonts);
+        var window = DesktopWindow.TryOpen(logger, fonts, new DesktopWindowOptions(GameSetup.Identity.Name, GameSetup.WallColour));
         if (window == null)
         {
             whyNot = logger.Lines.LastOrDefault(l => l.Level == LogLevel.Error).Text ?? "the window did not open";

@@ -23,11 +23,11 @@ public static class GameSession
     /// <param name="missionName">A mission to open at once in free play (--mission, for development and CI).</param>
     public static int Run(HostOptions options, string? sceneName = null, string? onlineRoot = null, string? missionName = null)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder());
+        var dataDir = Path.GetFullPath(options.DataDir ?? PlatformServices.DefaultDataFolder(GameSetup.Identity));
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"mobu-garage: cannot use the data folder {dataDir}: {e.Message}");
+            Console.Error.WriteLine($"{GameSetup.Identity.ProgramName}: cannot use the data folder {dataDir}: {e.Message}");
             return 1;
         }
 
@@ -52,7 +52,8 @@ public static class GameSession
             systemLanguage = options.Language ?? SystemLanguages.FromEnvironment(),
         };
         var runtime = new GameRuntime(platform, options.Seed, logger: logger);
-        logger.Write(LogLevel.Info, $"Mobu Garage {platform.version}: data in {dataDir}, language {platform.systemLanguage}"
+        var identity = GameSetup.Identity;
+        logger.Write(LogLevel.Info, $"{identity.Name} {identity.Version}: data in {dataDir}, language {platform.systemLanguage}"
                                     + (options.Seed is { } seed ? $", seed {seed}" : "") + (options.Headless ? ", headless" : ""));
 
         // The same font measures text in every mode, so a headless run lays out exactly as the window does.
@@ -62,7 +63,7 @@ public static class GameSession
         DesktopWindow? window = null;
         if (!options.Headless)
         {
-            window = DesktopWindow.TryOpen(logger, fonts);
+            window = DesktopWindow.TryOpen(logger, fonts, new DesktopWindowOptions(identity.Name, GameSetup.WallColour));
             if (window == null) return 1;
             platform.urlOpener = new XdgUrlOpener(logger);
         }

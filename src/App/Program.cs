@@ -12,7 +12,7 @@ public static class Program
         }
         if (command.Error != null)
         {
-            Console.Error.WriteLine($"mobu-garage: {command.Error}");
+            Console.Error.WriteLine($"{GameSetup.Identity.ProgramName}: {command.Error}");
             Console.Error.WriteLine(AppCommandLine.Usage);
             return 2;
         }

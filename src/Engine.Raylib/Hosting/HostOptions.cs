@@ -3,7 +3,7 @@ using MobuGarage.Engine;
 
 namespace MobuGarage.Engine.Raylib;
 
-/// <summary>What the command line asked for. <see cref="Parse"/> never throws: a bad line gives <see cref="Error"/>.</summary>
+/// <summary>What the command line asked for. Parsing never throws: a bad line gives <see cref="Error"/>.</summary>
 public sealed class HostOptions
 {
     public string? DataDir { get; private set; }
@@ -19,90 +19,53 @@ public sealed class HostOptions
     /// <summary>Why the command line was refused; null when it was fine.</summary>
     public string? Error { get; private set; }
 
-    public const string Usage = """
-        Usage: mobu-garage [options]
+    /// <summary>The host's flags, in the order the usage lists them, each reading into <paramref name="o"/>.</summary>
+    static CommandLineFlag[] Flags(HostOptions o) =>
+    [
+        CommandLineFlag.Text("--data-dir", "DIR", "folder for saves, caches and log.txt (default: the user's data folder)", v => o.DataDir = v),
+        CommandLineFlag.Value("--language", "en|ko|id", "start in English, Korean or Indonesian instead of the system language", v =>
+        {
+            o.Language = SystemLanguages.FromFlag(v);
+            return o.Language == null ? $"--language takes en, ko or id, not '{v}'" : null;
+        }),
+        CommandLineFlag.Value("--seed", "N", "seed of the random source, for repeatable runs", v =>
+        {
+            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return $"--seed takes a whole number, not '{v}'";
+            o.Seed = seed;
+            return null;
+        }),
+        CommandLineFlag.Value("--frames", "N", "stop after N frames, each a fixed 1/60 s", v =>
+        {
+            if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0) return $"--frames takes a whole number above 0, not '{v}'";
+            o.Frames = n;
+            return null;
+        }),
+        CommandLineFlag.Text("--screenshot", "FILE", "save a PNG of the last frame (of frame N with --frames)", v => o.ScreenshotPath = v),
+        CommandLineFlag.Text("--input", "FILE", "play scripted taps, drags and keys from FILE (see README)", v => o.InputScriptPath = v),
+        CommandLineFlag.Switch("--headless", "no window and no GPU (needs --frames)", () => o.Headless = true),
+        CommandLineFlag.Switch("--mute", "no sound device", () => o.Mute = true),
+    ];
 
-          --data-dir DIR        folder for saves, caches and log.txt (default: the user's data folder)
-          --language en|ko|id   start in English, Korean or Indonesian instead of the system language
-          --seed N              seed of the random source, for repeatable runs
-          --frames N            stop after N frames, each a fixed 1/60 s
-          --screenshot FILE     save a PNG of the last frame (of frame N with --frames)
-          --input FILE          play scripted taps, drags and keys from FILE (see README)
-          --headless            no window and no GPU (needs --frames)
-          --mute                no sound device
-          --help                show this text
-        """;
+    /// <summary>The usage text: the host's flags, then the program's own, then --help.</summary>
+    public static string Usage(string programName, IEnumerable<CommandLineFlag> programFlags) =>
+        CommandLine.Usage(programName, Flags(new HostOptions()).Concat(programFlags));
 
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    public static HostOptions Parse(IReadOnlyList<string> args) => Parse(args, [], null);
+
+    /// <summary>
+    /// Reads the host's flags and the program's own <paramref name="programFlags"/> in one pass. Once every flag is
+    /// read and nothing was wrong (and no help asked for), <paramref name="checkTogether"/> says why the program's
+    /// flags cannot go together, or null; the host's own such check comes after it.
+    /// </summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyList<CommandLineFlag> programFlags, Func<string?>? checkTogether)
     {
         var o = new HostOptions();
-        // A flag that takes a value says one thing; given twice, which one was meant is a guess.
-        var given = new Dictionary<string, string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count && o.Error == null; i++)
-        {
-            string arg = args[i];
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inlineValue = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            string? Value()
-            {
-                string? value = inlineValue;
-                if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                // An empty value ("--data-dir=" or a shell's "") names no folder or file at all.
-                if (string.IsNullOrEmpty(value))
-                {
-                    o.Error = $"{arg} needs a value";
-                    return null;
-                }
-                if (given.TryGetValue(arg, out var earlier))
-                {
-                    o.Error = $"{arg} given twice ('{earlier}' and '{value}')";
-                    return null;
-                }
-                given[arg] = value;
-                return value;
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h": o.ShowHelp = true; break;
-                case "--headless": o.Headless = true; break;
-                case "--mute": o.Mute = true; break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--screenshot": o.ScreenshotPath = Value(); break;
-                case "--input": o.InputScriptPath = Value(); break;
-                case "--language":
-                    if (Value() is { } lang)
-                    {
-                        o.Language = SystemLanguages.FromFlag(lang);
-                        if (o.Language == null) o.Error = $"--language takes en, ko or id, not '{lang}'";
-                    }
-                    break;
-                case "--seed":
-                    if (Value() is { } seed)
-                    {
-                        if (int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) o.Seed = s;
-                        else o.Error = $"--seed takes a whole number, not '{seed}'";
-                    }
-                    break;
-                case "--frames":
-                    if (Value() is { } frames)
-                    {
-                        if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0) o.Frames = n;
-                        else o.Error = $"--frames takes a whole number above 0, not '{frames}'";
-                    }
-                    break;
-                default:
-                    o.Error = $"unknown option '{args[i]}'";
-                    break;
-            }
-        }
-        if (o.Error == null && o.Headless && o.Frames == null && !o.ShowHelp)
+        var outcome = CommandLine.Read(args, [.. Flags(o), .. programFlags]);
+        o.ShowHelp = outcome.ShowHelp;
+        o.Error = outcome.Error;
+        if (o.Error != null || o.ShowHelp) return o;
+        o.Error = checkTogether?.Invoke();
+        if (o.Error == null && o.Headless && o.Frames == null)
             o.Error = "--headless needs --frames N (a headless run has no window to close)";
         return o;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using MobuGarage.Engine;
 using Raylib_cs;
@@ -20,7 +21,7 @@ public sealed unsafe class GpuTextures : IDisposable
     /// <summary>An upload buffer up to this size is kept for the next upload; a larger one is freed after its frame.</summary>
     const int KeptStagingBytes = 256 * 1024;
 
-    /// <summary>Enough for the garage, a mission and the windows over them; the pictures of screens left behind go.</summary>
+    /// <summary>Enough for a scene, one opened over it and their windows; the pictures of screens left behind go.</summary>
     public const long DefaultBudget = 16L * 1024 * 1024;
     /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
     public const int IdleFrames = 120;
@@ -36,9 +37,12 @@ public sealed unsafe class GpuTextures : IDisposable
         public required WeakReference<Texture2D> owner;
     }
 
-    /// <summary>Handle of a texture whose painting failed: not drawn, not tried again.</summary>
+    /// <summary>Stands for a texture whose painting failed: not drawn, not tried again.</summary>
     static readonly object Unpaintable = new();
 
+    // Each texture's GPU copy (or Unpaintable), kept here rather than on the texture: the texture knows no
+    // renderer, and an entry goes with its texture when the game drops it.
+    readonly ConditionalWeakTable<Texture2D, object> _handles = new();
     readonly List<GpuCopy> _copies = new();
     // Scratch lists of the budget's choice, kept so a sweep allocates nothing.
     readonly List<long> _lastDrawn = new(), _sizes = new();
@@ -62,10 +66,15 @@ public sealed unsafe class GpuTextures : IDisposable
     public long Bytes { get; private set; }
 
     /// <summary>The GPU texture for this frame's draw, or null for a released texture or one that cannot be painted.</summary>
-    public RlTexture? Get(Texture2D texture)
+    public RlTexture? Get(Texture2D texture) => Current(texture)?.texture;
+
+    /// <summary>The texture's GPU copy, uploaded if its version moved on; null as for <see cref="Get"/>.</summary>
+    GpuCopy? Current(Texture2D texture)
     {
-        if (texture.IsReleased || texture.gpuHandle == Unpaintable) return null;
-        if (texture.gpuHandle is GpuCopy copy)
+        if (texture.IsReleased) return null;
+        _handles.TryGetValue(texture, out var handle);
+        if (handle == Unpaintable) return null;
+        if (handle is GpuCopy copy)
         {
             if (copy.version != texture.version && !Load(copy, texture, refresh: true)) return null;
         }
@@ -73,14 +82,14 @@ public sealed unsafe class GpuTextures : IDisposable
         {
             copy = new GpuCopy { owner = new WeakReference<Texture2D>(texture) };
             if (!Load(copy, texture, refresh: false)) return null;
-            texture.gpuHandle = copy;
+            _handles.AddOrUpdate(texture, copy);
             _copies.Add(copy);
         }
         if (copy.lastDrawn != _frame) _drawingBytes += BytesOf(copy.texture);
         copy.lastDrawn = _frame;
         // The GPU copy is current: a picture that can be painted again needs no CPU copy beside it.
         texture.DropCpuCopyIfRepaintable();
-        return copy.texture;
+        return copy;
     }
 
     /// <summary>
@@ -89,14 +98,14 @@ public sealed unsafe class GpuTextures : IDisposable
     /// </summary>
     public void UseNearest(Texture2D texture, bool nearest)
     {
-        if (texture.gpuHandle is not GpuCopy copy || copy.nearest == nearest) return;
+        if (!_handles.TryGetValue(texture, out var handle) || handle is not GpuCopy copy || copy.nearest == nearest) return;
         Rlgl.DrawRenderBatchActive();
         RL.SetTextureFilter(copy.texture, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
         copy.nearest = nearest;
     }
 
     /// <summary>Whether every texel of the texture's current version has full alpha (uploading it first if needed).</summary>
-    public bool IsOpaque(Texture2D texture) => Get(texture) != null && texture.gpuHandle is GpuCopy { opaque: true };
+    public bool IsOpaque(Texture2D texture) => Current(texture) is { opaque: true };
 
     /// <summary>
     /// Once a frame, outside drawing: frees the copies of released or collected textures, then, over the
@@ -162,7 +171,7 @@ public sealed unsafe class GpuTextures : IDisposable
     {
         RL.UnloadTexture(copy.texture);
         Bytes -= BytesOf(copy.texture);
-        if (owner != null) owner.gpuHandle = null;
+        if (owner != null) _handles.Remove(owner);
     }
 
     /// <summary>Uploads the texture's texels into the copy (a new GPU texture, or the existing one refreshed); false when they cannot be had.</summary>
@@ -175,7 +184,7 @@ public sealed unsafe class GpuTextures : IDisposable
             _logger?.Write(LogLevel.Error, $"Cannot paint the picture {texture.name}: {e.Message}");
             if (refresh) Free(copy, null);
             _copies.Remove(copy);
-            texture.gpuHandle = Unpaintable;
+            _handles.AddOrUpdate(texture, Unpaintable);
             return false;
         }
         fixed (byte* p = texels)
@@ -233,12 +242,9 @@ public sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var copy in _copies)
-        {
-            RL.UnloadTexture(copy.texture);
-            if (copy.owner.TryGetTarget(out var owner)) owner.gpuHandle = null;
-        }
+        foreach (var copy in _copies) RL.UnloadTexture(copy.texture);
         _copies.Clear();
+        _handles.Clear();
         Bytes = 0;
         FreeStaging();
     }

@@ -4,9 +4,9 @@ namespace MobuGarage.Engine.Raylib;
 
 /// <summary>
 /// Finds where a frame's visible drawing begins. A picture that hides the whole screen (opaque, square to the
-/// screen, not clipped, masked or faded) makes everything drawn before it invisible: a mission's background over
-/// the garage, the garage's picture over its wide backdrop. With software GL every covered pixel costs, so the
-/// renderer starts at the last such picture and draws nothing the child could not see anyway.
+/// screen, not clipped, masked or faded) makes everything drawn before it invisible: one scene's background over
+/// the scene beneath, a picture over its own wide backdrop. With software GL every covered pixel costs, so the
+/// renderer starts at the last such picture and draws nothing the player could not see anyway.
 /// </summary>
 public static class ScreenCover
 {

@@ -12,11 +12,8 @@ namespace MobuGarage.Engine.Raylib;
 public sealed class DesktopWindow : IDisposable
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
-    public const string Title = "Mobu Garage";
 
-    // A soft cream, the garage's wall colour, behind anything the scene leaves uncovered.
-    static readonly Raylib_cs.Color Background = new(250, 244, 230, 255);
-
+    readonly Raylib_cs.Color _background;
     readonly Logger _logger;
     readonly GpuTextures _textures;
     readonly TextTextures _text;
@@ -24,8 +21,9 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopInput _input = new();
     bool _closed;
 
-    DesktopWindow(Logger logger, SkiaFontMetrics fonts)
+    DesktopWindow(Logger logger, SkiaFontMetrics fonts, Color32 background)
     {
+        _background = new Raylib_cs.Color(background.r, background.g, background.b, background.a);
         _logger = logger;
         _textures = new GpuTextures(logger);
         _text = new TextTextures(new TextRasteriser(fonts));
@@ -36,7 +34,8 @@ public sealed class DesktopWindow : IDisposable
     const string NoWindowAdvice = "Run the game in a desktop session or under xvfb-run, or use --headless --frames N to run without a window.";
 
     /// <summary>Opens the window, or returns null (with a log line) when there is no display to open it on.</summary>
-    public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, int width = DefaultWidth, int height = DefaultHeight)
+    public static DesktopWindow? TryOpen(Logger logger, SkiaFontMetrics fonts, DesktopWindowOptions options,
+        int width = DefaultWidth, int height = DefaultHeight)
     {
         // Asked first: without a display the window library takes the whole process down instead of failing.
         // The connection is held until the window has one of its own, so the display cannot reset in between.
@@ -50,7 +49,7 @@ public sealed class DesktopWindow : IDisposable
         NativeMemoryTuning.GiveBackBigBlocks();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(width, height, Title);
+        RL.InitWindow(width, height, options.Title);
         if (!RL.IsWindowReady())
         {
             logger.Write(LogLevel.Error, $"{NoWindow}. {NoWindowAdvice}");
@@ -60,7 +59,7 @@ public sealed class DesktopWindow : IDisposable
         // Escape is the game's back key, not a way out of the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        return new DesktopWindow(logger, fonts);
+        return new DesktopWindow(logger, fonts, options.Background);
     }
 
     public int Width => RL.GetScreenWidth();
@@ -97,7 +96,7 @@ public sealed class DesktopWindow : IDisposable
         _textures.Sweep();
         GiveBackMemoryNowAndThen();
         RL.BeginDrawing();
-        RL.ClearBackground(Background);
+        RL.ClearBackground(_background);
         _renderer.Render(frame);
         if (screenshotPath != null) ScreenCapture.SavePng(screenshotPath, _logger);
         RL.EndDrawing();

@@ -22,8 +22,6 @@ public sealed class Texture2D : IAsset
     PremultipliedPainter? _painter;
     /// <summary>Increased by every <see cref="Apply"/>; the renderer uploads when it differs from its copy.</summary>
     public int version { get; private set; }
-    /// <summary>Renderer-side handle, owned by the host.</summary>
-    internal object? gpuHandle;
     public bool IsReleased { get; private set; }
 
     public Texture2D(int width, int height) : this(width, height, withTexels: true) { }
@@ -64,8 +62,12 @@ public sealed class Texture2D : IAsset
     /// <summary>Whether the CPU copy is held now (false once dropped and not yet read again).</summary>
     public bool HasCpuCopy => _pixels != null;
 
-    /// <summary>Drops the CPU copy if it can be painted again; the renderer calls this once its upload is current.</summary>
-    internal void DropCpuCopyIfRepaintable()
+    /// <summary>
+    /// Drops the CPU copy if it can be painted again, and does nothing otherwise. A renderer calls this once its
+    /// upload is current, so a drawing does not sit in memory twice; anything that reads the texels later gets
+    /// them painted anew.
+    /// </summary>
+    public void DropCpuCopyIfRepaintable()
     {
         if (_repaint != null) _pixels = null;
     }
@@ -73,8 +75,11 @@ public sealed class Texture2D : IAsset
     /// <summary>The texel array itself, for a texture painted only to stand in for another's dropped copy.</summary>
     internal Color32[] TexelArray() => Texels();
 
-    /// <summary>The texels for reading (uploads, checks): brings a dropped copy back without pinning it.</summary>
-    internal ReadOnlySpan<Color32> ReadPixels() => Texels();
+    /// <summary>
+    /// The texels for reading, rows from the top, without a copy (a renderer's upload, an encoder): a dropped CPU
+    /// copy is painted back, and may be dropped again later, as reading does not keep it the way writing does.
+    /// </summary>
+    public ReadOnlySpan<Color32> ReadPixels() => Texels();
 
     Color32[] Texels()
     {

@@ -19,10 +19,8 @@ public sealed class PlatformServices
 {
     public string persistentDataPath;
     public SystemLanguage systemLanguage = SystemLanguage.English;
-    public string identifier = "com.lumo.mobugarage";
-    /// <summary>The app's version number as the store knows it.</summary>
-    public int versionCode = 323;
-    public string version = "3.2.3";
+    /// <summary>Who the program is: handed in by the program, since the engine knows no game.</summary>
+    public AppIdentity identity = AppIdentity.Unnamed;
     public IUrlOpener urlOpener = new RecordingUrlOpener();
     /// <summary>Where the save files are read and written: the disk, or a test's stand-in.</summary>
     public Saves.ISaveFileSystem saveFileSystem = Saves.DiskSaveFileSystem.Instance;
@@ -33,22 +31,22 @@ public sealed class PlatformServices
 
     public PlatformServices(string persistentDataPath) { this.persistentDataPath = persistentDataPath; }
 
-    /// <summary>The data folder under the user's data directory.</summary>
-    public static string DefaultDataFolder() => DefaultDataFolder(Environment.GetEnvironmentVariable);
+    /// <summary>The app's data folder under the user's data directory.</summary>
+    public static string DefaultDataFolder(AppIdentity app) => DefaultDataFolder(app, Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// The data folder as the environment <paramref name="variable"/> describes it: $XDG_DATA_HOME, else
+    /// The app's data folder as the environment <paramref name="variable"/> describes it: $XDG_DATA_HOME, else
     /// $HOME/.local/share. A relative XDG_DATA_HOME is ignored, as the XDG rules say: it would put the saves
     /// wherever the game happened to be started from.
     /// </summary>
-    public static string DefaultDataFolder(Func<string, string?> variable)
+    public static string DefaultDataFolder(AppIdentity app, Func<string, string?> variable)
     {
         static string? Absolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
         var root = Absolute(variable("XDG_DATA_HOME"));
         if (root == null && Absolute(variable("HOME")) is { } home) root = Path.Combine(home, ".local", "share");
         root ??= Absolute(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
-        root ??= Path.Combine(Path.GetTempPath(), "mobu-garage-data");
-        return Path.Combine(root, "MobuGarage");
+        root ??= Path.Combine(Path.GetTempPath(), app.ProgramName + "-data");
+        return Path.Combine(root, app.DataFolderName);
     }
 }
 
@@ -58,10 +56,10 @@ public static class Application
     static PlatformServices P => GameRuntime.Current.Platform;
     public static string persistentDataPath => P.persistentDataPath;
     public static SystemLanguage systemLanguage => P.systemLanguage;
-    public static string identifier => P.identifier;
-    public static string version => P.version;
-    /// <summary>The whole version number the store compares (323).</summary>
-    public static int versionCode => P.versionCode;
+    public static string identifier => P.identity.Identifier;
+    public static string version => P.identity.Version;
+    /// <summary>The whole version number the store compares.</summary>
+    public static int versionCode => P.identity.VersionCode;
     public static Saves.ISaveFileSystem saveFileSystem => P.saveFileSystem;
     public static int targetFrameRate { get => P.targetFrameRate; set => P.targetFrameRate = value; }
 

@@ -74,10 +74,13 @@ public sealed class PlatformTests : IDisposable
     {
         var p = _t.Runtime.Platform;
         p.systemLanguage = SystemLanguage.Korean;
+        // The engine knows no game: the game hands its identity in, and the store knows it by these.
+        p.identity = GameSetup.Identity;
         Assert.Equal(_t.DataDir, Application.persistentDataPath);
         Assert.Equal(SystemLanguage.Korean, Application.systemLanguage);
         Assert.Equal("com.lumo.mobugarage", Application.identifier);
         Assert.Equal(323, Application.versionCode);
+        Assert.Equal("3.2.3", Application.version);
         Application.targetFrameRate = 60;
         Screen.sleepTimeout = SleepTimeout.NeverSleep;
         Assert.Equal(60, p.targetFrameRate);
@@ -113,13 +116,13 @@ public sealed class PlatformTests : IDisposable
     public void The_default_data_folder_follows_the_XDG_rules(string? xdgDataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
-        Assert.Equal(expected, PlatformServices.DefaultDataFolder(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, PlatformServices.DefaultDataFolder(GameSetup.Identity, name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
     public void Without_a_usable_home_the_default_data_folder_is_still_absolute()
     {
-        var folder = PlatformServices.DefaultDataFolder(name => name == "HOME" ? "relative/home" : "also/relative");
+        var folder = PlatformServices.DefaultDataFolder(GameSetup.Identity, name => name == "HOME" ? "relative/home" : "also/relative");
         Assert.True(Path.IsPathFullyQualified(folder));
         Assert.DoesNotContain("relative", folder);
         Assert.EndsWith("MobuGarage", folder);
