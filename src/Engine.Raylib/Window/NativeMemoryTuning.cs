@@ -39,7 +39,7 @@ public static class NativeMemoryTuning
     public static bool GiveBackFreePages()
     {
         if (_trimUnavailable || !OperatingSystem.IsLinux()) return false;
-        try { malloc_trim(0); return true; }
+        try { _ = malloc_trim(0); return true; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; return false; }
     }
 }

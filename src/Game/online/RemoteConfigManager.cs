@@ -35,7 +35,9 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     IRemoteConfig Client => _client ??= RemoteConfig.DefaultInstance;
 
     /// <summary>The log of this run; a continuation that ends after the run has moved on still writes to it.</summary>
+#pragma warning disable RS0030 // taken once on the main thread, so the client's worker threads write to this run's log.
     Logger LogOfRun => _log ??= GameRuntime.Current.Logger;
+#pragma warning restore RS0030
 
     public override void Init()
     {
