@@ -33,12 +33,13 @@ public static class NativeMemoryTuning
 
     /// <summary>
     /// Hands the free pages inside the C library's heaps back to the system. Painting a screen's pictures frees
-    /// many mid-sized blocks at once, which otherwise stay counted as the process's own.
+    /// many mid-sized blocks at once, which otherwise stay counted as the process's own. False where the C
+    /// library has no such call (then it is not tried again).
     /// </summary>
-    public static void GiveBackFreePages()
+    public static bool GiveBackFreePages()
     {
-        if (_trimUnavailable || !OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; }
+        if (_trimUnavailable || !OperatingSystem.IsLinux()) return false;
+        try { _ = malloc_trim(0); return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _trimUnavailable = true; return false; }
     }
 }

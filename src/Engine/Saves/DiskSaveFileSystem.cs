@@ -37,8 +37,8 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
         {
             int fd = open(path, OpenReadOnly);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            _ = fsync(fd);
+            _ = close(fd);
         }
         catch (DllNotFoundException) { }
         catch (EntryPointNotFoundException) { }

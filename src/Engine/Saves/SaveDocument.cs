@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -10,6 +12,13 @@ namespace MobuGarage.Engine.Saves;
 public sealed class SaveDocument
 {
     readonly List<KeyValuePair<string, JsonElement>> _members = new();
+
+    /// <summary>
+    /// Compact, and escaping little besides what JSON requires, so Korean text, GUIDs and &lt;&amp;&gt;' are stored as
+    /// they are, as the files already out there hold them. The relaxed encoder is only unsafe for text pasted into
+    /// HTML, which a save file never is. Characters beyond the 16-bit range go in as \u escape pairs.
+    /// </summary>
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public IEnumerable<string> Keys => _members.Select(m => m.Key);
 
@@ -31,7 +40,8 @@ public sealed class SaveDocument
     /// <summary>The JSON text with <paramref name="key"/> first, then every other member in its old order.</summary>
     public static byte[] Compose<T>(SaveDocument? old, string key, ISaveValueType<T> type, T value)
     {
-        var w = new SaveJsonWriter();
+        var text = new ArrayBufferWriter<byte>();
+        using var w = new Utf8JsonWriter(text, WriterOptions);
         w.WriteStartObject();
         w.WritePropertyName(key);
         w.WriteStartObject();
@@ -45,11 +55,12 @@ public sealed class SaveDocument
             {
                 if (m.Key == key) continue;
                 w.WritePropertyName(m.Key);
-                w.WriteElement(m.Value);
+                m.Value.WriteTo(w); // numbers keep their digits as read
             }
         }
         w.WriteEndObject();
-        return w.ToUtf8();
+        w.Flush();
+        return text.WrittenSpan.ToArray();
     }
 
     /// <summary>

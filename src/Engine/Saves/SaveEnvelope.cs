@@ -4,7 +4,8 @@ using System.Text;
 namespace MobuGarage.Engine.Saves;
 
 /// <summary>
-/// The bytes of a save file: a 16-byte random vector, then the AES-128-CBC (PKCS#7) ciphertext of the text.
+/// The bytes of a save file. The 16 random bytes of the IV lead, so a reader can rebuild the key before it
+/// decrypts; the rest is the text under AES-128 in CBC mode with PKCS#7 padding.
 /// The key is PBKDF2-HMAC-SHA1 of the password's UTF-8 bytes, salted with the vector, 100 iterations, 16 bytes.
 /// </summary>
 public static class SaveEnvelope

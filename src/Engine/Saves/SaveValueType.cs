@@ -10,7 +10,7 @@ public interface ISaveValueType<T>
 {
     /// <summary>The "__type" text written with the value, such as "System.Int32,mscorlib".</summary>
     string TypeText { get; }
-    void Write(SaveJsonWriter writer, T value);
+    void Write(Utf8JsonWriter writer, T value);
     /// <summary>False when the stored value is not of this kind.</summary>
     bool TryRead(JsonElement value, out T result);
 }
@@ -26,7 +26,7 @@ public static class SaveValueTypes
     sealed class BooleanType : ISaveValueType<bool>
     {
         public string TypeText => "System.Boolean,mscorlib";
-        public void Write(SaveJsonWriter writer, bool value) => writer.WriteBoolean(value);
+        public void Write(Utf8JsonWriter writer, bool value) => writer.WriteBooleanValue(value);
         public bool TryRead(JsonElement value, out bool result)
         {
             result = value.ValueKind == JsonValueKind.True;
@@ -37,7 +37,7 @@ public static class SaveValueTypes
     sealed class Int32Type : ISaveValueType<int>
     {
         public string TypeText => "System.Int32,mscorlib";
-        public void Write(SaveJsonWriter writer, int value) => writer.WriteNumber(value);
+        public void Write(Utf8JsonWriter writer, int value) => writer.WriteNumberValue(value);
         public bool TryRead(JsonElement value, out int result)
         {
             result = 0;
@@ -48,7 +48,7 @@ public static class SaveValueTypes
     sealed class SingleType : ISaveValueType<float>
     {
         public string TypeText => "System.Single,mscorlib";
-        public void Write(SaveJsonWriter writer, float value) => writer.WriteNumber(value);
+        public void Write(Utf8JsonWriter writer, float value) => writer.WriteNumberValue(value);
         public bool TryRead(JsonElement value, out float result)
         {
             result = 0;
@@ -59,7 +59,7 @@ public static class SaveValueTypes
     sealed class StringType : ISaveValueType<string>
     {
         public string TypeText => "System.String,mscorlib";
-        public void Write(SaveJsonWriter writer, string value) => writer.WriteString(value);
+        public void Write(Utf8JsonWriter writer, string value) => writer.WriteStringValue(value);
         public bool TryRead(JsonElement value, out string result)
         {
             result = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";

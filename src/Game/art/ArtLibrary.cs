@@ -47,13 +47,15 @@ public static class ArtLibrary
     public static Dictionary<string, Texture2D> RasteriseAll(string? family = null) =>
         (family == null ? All : Family(family)).ToDictionary(d => d.Name, Rasteriser.ToTexture);
 
-    /// <summary>Writes one contact-sheet PNG per family into <paramref name="folder"/>; returns the files written.</summary>
-    public static IReadOnlyList<string> WriteContactSheets(string folder)
+    /// <summary>Writes one contact-sheet PNG per family (every family, or those named) into <paramref name="folder"/>;
+    /// returns the files written.</summary>
+    public static IReadOnlyList<string> WriteContactSheets(string folder, params string[] only)
     {
         Directory.CreateDirectory(folder);
         var files = new List<string>();
         foreach (var (family, _) in Families)
         {
+            if (only.Length > 0 && !only.Contains(family)) continue;
             var path = Path.Combine(folder, $"art_{family}.png");
             File.WriteAllBytes(path, ContactSheet.Png(Family(family)));
             files.Add(path);

@@ -13,33 +13,43 @@ public static class ContactSheet
         return Rasteriser.EncodePng(sheet);
     }
 
-    public static SKBitmap Render(IEnumerable<Drawing> drawings)
+    /// <summary>One drawing's place on a sheet: its checkerboard cell, and the rectangle its picture is shrunk into.</summary>
+    public readonly record struct Cell(Drawing Drawing, SKRect Box, SKRect Picture);
+
+    /// <summary>Where each drawing goes, in the order given, and the height of the sheet that holds them.</summary>
+    public static (IReadOnlyList<Cell> Cells, int Height) Layout(IEnumerable<Drawing> drawings)
     {
-        var cells = new List<(Drawing d, SKRect rect)>();
+        var cells = new List<Cell>();
         float x = Gap, y = Gap;
         foreach (var d in drawings)
         {
-            float scale = Math.Min(1f, Math.Min((float)CellHeight / d.Height, (float)MaxCellWidth / d.Width));
-            float w = Math.Max(d.Width * scale, 120), h = CellHeight;
+            float fit = Math.Min(1f, Math.Min((float)CellHeight / d.Height, (float)MaxCellWidth / d.Width));
+            float w = Math.Max(d.Width * fit, 120), h = CellHeight;
             if (x + w > SheetWidth - Gap) { x = Gap; y += h + LabelHeight + Gap; }
-            cells.Add((d, new SKRect(x, y, x + w, y + h)));
+            var box = new SKRect(x, y, x + w, y + h);
+            float scale = Math.Min(1f, Math.Min(box.Height / d.Height, box.Width / d.Width));
+            var picture = SKRect.Create(box.MidX - d.Width * scale / 2, box.MidY - d.Height * scale / 2, d.Width * scale, d.Height * scale);
+            cells.Add(new Cell(d, box, picture));
             x += w + Gap;
         }
-        int height = (int)(y + CellHeight + LabelHeight + Gap);
+        return (cells, (int)(y + CellHeight + LabelHeight + Gap));
+    }
+
+    public static SKBitmap Render(IEnumerable<Drawing> drawings)
+    {
+        var (cells, height) = Layout(drawings);
         var bitmap = new SKBitmap(new SKImageInfo(SheetWidth, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(0x30, 0x2A, 0x38));
         using var font = new SKFont(SKTypeface.Default, 16);
         using var label = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        foreach (var (d, rect) in cells)
+        foreach (var (d, box, picture) in cells)
         {
-            Checkerboard(canvas, rect);
+            Checkerboard(canvas, box);
             using var painted = Rasteriser.PaintBitmap(d);
-            float scale = Math.Min(1f, Math.Min(rect.Height / d.Height, rect.Width / d.Width));
-            var dest = SKRect.Create(rect.MidX - d.Width * scale / 2, rect.MidY - d.Height * scale / 2, d.Width * scale, d.Height * scale);
             using var image = SKImage.FromBitmap(painted);
-            canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            canvas.DrawText($"{d.Name} {d.Width}x{d.Height}", rect.Left, rect.Bottom + 17, SKTextAlign.Left, font, label);
+            canvas.DrawImage(image, picture, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawText($"{d.Name} {d.Width}x{d.Height}", box.Left, box.Bottom + 17, SKTextAlign.Left, font, label);
         }
         canvas.Flush();
         return bitmap;

@@ -4,8 +4,8 @@ using MobuGarage.Engine.Ui;
 namespace MobuGarage;
 
 /// <summary>
-/// The garage background with the event button and the clock tower. The event button asks the controller for
-/// an event; the controller calls <see cref="TowerClock_Zoom"/>, which opens the tower door and, 6 s later,
+/// The garage's back wall, holding the clock tower and the button that starts an event. That button asks the
+/// controller for an event; the controller calls <see cref="TowerClock_Zoom"/>, which opens the tower door and, 6 s later,
 /// turns the zoom back and has the controller start the first mission. One zoom owns the picture at a time:
 /// a new zoom replaces the end of an earlier one, and <see cref="CancelZoom"/> (a run left during the zoom)
 /// drops it and brings the garage back to rest.

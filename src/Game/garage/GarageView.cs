@@ -159,7 +159,9 @@ public static class GarageView
     /// <summary>The text key of a mission's name: "MissionName_" and the template name without "Mission_".</summary>
     public static string MissionNameKey(string template) => MissionEntry.CaptionKeyOf(template);
 
+#pragma warning disable RS0030 // views are built by templates, which are handed no runtime: the sprites are those of the runtime that builds them.
     internal static Sprite? SpriteNamed(string name) => GameRuntime.Current.Sprites.Get(name);
+#pragma warning restore RS0030
 
     static void Zoom(Tweener t)
     {

@@ -5,7 +5,8 @@ namespace MobuGarage;
 
 /// <summary>
 /// The reward after an event: the sticker is drawn and saved at once, its picture shows enlarged with a sound and
-/// the new-sticker mark lights up; 4 s later the panel hides and the callback runs. The sticker is in the file
+/// the new-sticker mark lights up; after <see cref="Duration"/> the panel goes away and the controller's
+/// callback is called. The sticker is in the file
 /// before the picture shows, so closing the app during the reward keeps it.
 /// </summary>
 public class StickerEarn : Behaviour

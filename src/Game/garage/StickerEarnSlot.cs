@@ -3,7 +3,7 @@ using MobuGarage.Engine.Ui;
 
 namespace MobuGarage;
 
-/// <summary>A slot that shows a sticker picture at a reduced size.</summary>
+/// <summary>Holds one sticker's picture, scaled down to fit its slot.</summary>
 public class StickerEarnSlot : Behaviour
 {
     public UISprite? spr_sticker;

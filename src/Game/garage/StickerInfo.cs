@@ -5,9 +5,9 @@ namespace MobuGarage;
 
 /// <summary>
 /// The stickers the child owns, in the book's stacking order (later ones draw on top), and the sticker file
-/// "stickersdatas" that keeps them across runs. The list is read from the file only by <see cref="LoadInfo"/>
-/// (when a sticker is earned and when the book opens) and written by <see cref="SaveInfo"/> (after earning and
-/// when the book closes).
+/// "stickersdatas" that keeps them across runs. Only <see cref="LoadInfo"/> reads the file, at the two moments
+/// the list matters (earning a sticker, opening the book), and <see cref="SaveInfo"/> writes it after earning and
+/// on closing the book.
 /// <para>Nothing earned is lost to a bad disk:</para>
 /// <list type="bullet">
 /// <item>A file whose content is damaged is logged and set aside under another name, and the game goes on from
@@ -150,8 +150,9 @@ public class StickerInfo : Singleton<StickerInfo>
     static bool IsTableFault(Exception e) =>
         e is FileNotFoundException or IndexOutOfRangeException or ArgumentOutOfRangeException or FormatException or OverflowException;
 
-    /// <summary>Sets page and position of the sticker with that id and moves it to the end (on top). Saves nothing.
-    /// No id matches nothing: a record without one is never moved by mistake.</summary>
+    /// <summary>Where the child dropped a sticker: its new page and place, and it goes last in the list so it draws on
+    /// top. The book saves when it closes, not here. A null id finds no record, so one without an id is never
+    /// moved by mistake.</summary>
     public void ChangeData(string? uid, int page, Vector3 pos)
     {
         if (uid == null) return;

@@ -1,8 +1,8 @@
 namespace MobuGarage;
 
 /// <summary>
-/// One owned sticker. Fields are in the order they are stored in the sticker file. Several records may share a
-/// <see cref="data_id"/>: every earned copy is a record of its own with its own <see cref="id"/>.
+/// One owned sticker. Fields are in the order they are stored in the sticker file. Earning the same sticker twice
+/// gives two records: they share a <see cref="data_id"/> and each has its own <see cref="id"/>.
 /// </summary>
 public sealed class StickerInfoData
 {
@@ -14,20 +14,20 @@ public sealed class StickerInfoData
     /// damage, not a place the child put the sticker.</summary>
     public const float MaxCoordinate = 4096f;
 
-    /// <summary>A GUID in its 36-character lower-case form, made when the sticker is earned; compared as exact text.</summary>
+    /// <summary>A lower-case 36-character GUID given at earning; matched as an exact string, never parsed.</summary>
     public string? id;
     /// <summary>The <c>id</c> of the sticker's row in the sticker table.</summary>
     public int data_id;
     /// <summary>-1 in the book's inventory strip, else the page (1 to 5) it is placed on.</summary>
     public int page = -1;
-    /// <summary>Never set or read by the game, yet stored and read back with the rest.</summary>
+    /// <summary>Unused by the game; kept only so the field round-trips through the file unchanged.</summary>
     public int pagedepth;
-    /// <summary>Local position inside its container in the book (page area when placed, inventory strip otherwise).</summary>
+    /// <summary>Where it sits relative to what holds it: the page area once placed, else the inventory strip.</summary>
     public Vector3 position;
 
     public StickerInfoData() { }
 
-    /// <summary>A new random GUID in its 36-character lower-case form.</summary>
+    /// <summary>A fresh GUID written as lower-case hex with hyphens ("D").</summary>
     public static string NewId() => Guid.NewGuid().ToString("D");
 
     /// <summary>A newly earned sticker in the inventory strip at (0, <paramref name="position_y"/>, 0); with no row, the empty record.</summary>

@@ -17,7 +17,7 @@ public sealed class StickerListValueType : ISaveValueType<List<StickerInfoData>>
     /// <summary>The runtime's full name of the list type, then ",mscorlib", as the shipped files have it.</summary>
     public string TypeText => typeof(List<StickerInfoData>).FullName + ",mscorlib";
 
-    public void Write(SaveJsonWriter writer, List<StickerInfoData> value)
+    public void Write(Utf8JsonWriter writer, List<StickerInfoData> value)
     {
         writer.WriteStartArray();
         foreach (var sticker in value)

@@ -3,14 +3,15 @@ using MobuGarage.Engine;
 namespace MobuGarage;
 
 /// <summary>
-/// The fifteen missions of events and free play, in their fixed order: a mission's free-play number is its
+/// The missions of events and free play, in their fixed order: a mission's free-play number is its
 /// index here, and the event draw picks from this list. The controller's mission list, the free-play carousel
 /// and the art and sound libraries all read it.
 /// </summary>
 /// <remarks>
 /// Adding a mission: its folder under missions/workshop or missions/play with a <see cref="MissionModule"/>
-/// (behaviours, template, drawings, sounds), its script in data/Dialogues, and its module on its line below
-/// (and its name off <see cref="NotBuiltYet"/>).
+/// (behaviours, template, drawings, sounds), its script in data/Dialogues, its carousel motif in
+/// <see cref="MissionPictures"/>, its name's text row (<see cref="MissionEntry.CaptionKey"/>) and its line at the
+/// end of the list below, so the missions before it keep their numbers.
 /// Scripts: the call that makes a step take input goes on the row without text that waits for it. A step the
 /// child can finish while a text row is still up sends its <c>Next</c> past the waiting row and strands the
 /// script.
@@ -36,22 +37,16 @@ public static class MissionCatalogue
         new("Mission_MakeBus", ArtStyle.Sky, MissionPictures.NewBus, new MakeBusModule()),
     ];
 
-    /// <summary>
-    /// Missions whose folders have not landed yet. Choosing one, or an event that draws one, finds no template
-    /// and returns to the garage; every other name must have a registered template.
-    /// </summary>
-    public static readonly IReadOnlyList<string> NotBuiltYet = [];
-
     /// <summary>Drawings and sounds that several workshop missions share (bus fronts and their wipe layer).</summary>
     public static readonly IReadOnlyList<MissionAssets> Shared = [new WorkshopAssets()];
 
     /// <summary>The template names in catalogue order: the controller's <c>dialogue_missions</c>.</summary>
     public static string[] TemplateNames() => Missions.Select(m => m.TemplateName).ToArray();
 
-    public static IEnumerable<MissionModule> Built => Missions.Select(m => m.Module).OfType<MissionModule>();
+    public static IEnumerable<MissionModule> Modules => Missions.Select(m => m.Module);
 
-    /// <summary>Every folder's drawings and sounds: the shared workshop set, then each built mission's.</summary>
-    public static IEnumerable<MissionAssets> Assets => Shared.Concat(Built);
+    /// <summary>Every folder's drawings and sounds: the shared workshop set, then each mission's.</summary>
+    public static IEnumerable<MissionAssets> Assets => Shared.Concat(Modules);
 
     /// <summary>
     /// Starts making the sounds of missions about to play on a worker thread, so that by the time a mission's
@@ -68,6 +63,6 @@ public static class MissionCatalogue
 
     public static void Register(GameRuntime runtime)
     {
-        foreach (var module in Built) module.Register(runtime);
+        foreach (var module in Modules) module.Register(runtime);
     }
 }

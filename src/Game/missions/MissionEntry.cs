@@ -4,9 +4,9 @@ namespace MobuGarage;
 
 /// <summary>
 /// A line of the mission catalogue: the template name, the carousel picture (a tint and the motif painted on it)
-/// and, once the mission's folder has landed, its module.
+/// and the mission's module.
 /// </summary>
-public sealed record MissionEntry(string TemplateName, SKColor PictureTint, Action<SKCanvas> PaintPicture, MissionModule? Module = null)
+public sealed record MissionEntry(string TemplateName, SKColor PictureTint, Action<SKCanvas> PaintPicture, MissionModule Module)
 {
     /// <summary>The free-play carousel's picture of this mission.</summary>
     public string PictureName => PictureOf(TemplateName);

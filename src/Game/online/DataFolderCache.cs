@@ -73,7 +73,9 @@ public sealed class DataFolderCache
     }
 
     /// <summary>The bytes of a cached file; none when there is none or it could not be read (logged).</summary>
+#pragma warning disable RS0030 // a cache is handed no runtime; the read is logged to the one that asks.
     public byte[]? Load(string path) => FileOf(path) is { } file ? Read(Disk, file, GameRuntime.Current.Logger) : null;
+#pragma warning restore RS0030
 
     /// <summary>
     /// <see cref="Load"/> on a worker thread. The file and the file system are taken here, on the calling thread,
@@ -83,7 +85,9 @@ public sealed class DataFolderCache
     {
         if (FileOf(path) is not { } file) return Task.FromResult<byte[]?>(null);
         var disk = Disk;
+#pragma warning disable RS0030 // the asking runtime's log, taken on its own thread for the worker's read.
         var log = GameRuntime.Current.Logger;
+#pragma warning restore RS0030
         return Task.Run(() => Read(disk, file, log));
     }
 

@@ -6,10 +6,11 @@ namespace MobuGarage;
 
 /// <summary>
 /// The house-ad backend: the maker's own ads, listed in the database of the hosted project "FB_Lumo" (its root:
-/// "enable", "ratio" and "adslist"), with their pictures in the same project's file store. Every delivered value
-/// updates <see cref="enable"/> and <see cref="ratio"/>; a value with house ads on and a positive ratio replaces
-/// the list. A value of the wrong kind stops its own handling where it is met, keeping what was read before it.
-/// The database delivers on the main thread, where the coordinator draws and the views pick their ads.
+/// "enable", "ratio" and "adslist"), with their pictures in the same project's file store. Each update from the
+/// database refreshes <see cref="enable"/> and <see cref="ratio"/>, but the ad list is swapped only while house
+/// ads are switched on with a ratio above 0, so switching them off leaves the last list in place. A value of the
+/// wrong kind stops its own handling where it is met, keeping what was read before it.
+/// Updates come in on the main thread, which is also where ads are drawn and picked, so nothing here needs a lock.
 /// </summary>
 public class LumoFB
 {
@@ -22,7 +23,7 @@ public class LumoFB
     public FileStore? storage;
     public RealtimeDatabase? database;
 
-    /// <summary>One house ad, from one child of "adslist".</summary>
+    /// <summary>A single house ad, read from its entry under "adslist".</summary>
     public class Data
     {
         public const string key_id = "id";

@@ -5,9 +5,9 @@ namespace MobuGarage;
 
 /// <summary>
 /// The house interstitial: loads its picture when requested and waits for the coordinator's <see cref="Show"/>.
-/// While it is up, the toolkit's cameras take no touches and the game's root panel is hidden, so only its own
-/// canvas (the picture and the close button) takes taps; closing brings the root back at once and the touches
-/// 0.1 s later.
+/// While it is up nothing behind it may be tapped: touch is switched off on the toolkit's cameras and the game's
+/// root panel is hidden, leaving the picture and its close button on their own canvas. Closing shows the root at
+/// once but hands touch back 0.1 s later, so the tap that closed it cannot land on the garage.
 /// </summary>
 public class Lumo_Interstitial : Lumo_ADUnit
 {

@@ -4,7 +4,7 @@ using MobuGarage.Engine;
 namespace MobuGarage;
 
 /// <summary>
-/// The one entry point of the game's advertising: the banner (shown and hidden by the controller, the dialogue
+/// Everything in the game that wants an ad goes through here: the banner (shown and hidden by the controller, the dialogue
 /// window and the sticker book), the interstitial of an event (requested at each mission start, shown at the
 /// return to the garage) and the rewarded ad before free play. Each call reads its ad kind's remote switch, and a
 /// banner or interstitial is drawn between the house ads and the ad network. Every outside <see cref="ShowBanner"/>

@@ -9,7 +9,8 @@ namespace MobuGarage;
 /// (app instance "FB_MoreApps", path "/android") with thumbnails from that project's file store. It connects once
 /// when the scene starts and rebuilds the whole list 0.1 s after every value of the feed, open or not. While it
 /// is open the toolkit's touch is off and the game's root panel hidden, so only this canvas takes taps; closing
-/// shows the root at once and gives the toolkit its touch back 0.1 s later. The back key does not close it.
+/// shows the root at once and gives the toolkit its touch back 0.1 s later. The back key leaves it open, as it
+/// always has.
 /// Entries open their store pages at once, without the parental gate.
 /// </summary>
 public class OstrelMoreApps : Behaviour

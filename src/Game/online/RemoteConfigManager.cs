@@ -12,8 +12,8 @@ namespace MobuGarage;
 /// "version_android" with <see cref="version"/>.
 /// The client's continuations run on worker threads: they only write the status fields, start the next call and
 /// write log lines (to the log of the run that started them); <see cref="isFetchFinished"/> is set last, and the
-/// main thread reads it once a frame. A newer version is announced with an OK message that opens the store page
-/// and comes back after every OK, for the rest of the run.
+/// main thread reads it once a frame. When a newer version is out, an OK message says so; each OK opens the
+/// store page and puts that message up once more, so it stays until the app restarts.
 /// </summary>
 public class RemoteConfigManager : Singleton<RemoteConfigManager>
 {
@@ -35,7 +35,9 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     IRemoteConfig Client => _client ??= RemoteConfig.DefaultInstance;
 
     /// <summary>The log of this run; a continuation that ends after the run has moved on still writes to it.</summary>
+#pragma warning disable RS0030 // taken once on the main thread, so the client's worker threads write to this run's log.
     Logger LogOfRun => _log ??= GameRuntime.Current.Logger;
+#pragma warning restore RS0030
 
     public override void Init()
     {
@@ -126,7 +128,7 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     {
         if (!result) return;
         Application.OpenURL(StorePage.Url);
-        // Kept on purpose: the notice cannot be dismissed for the rest of the run.
+        // Kept on purpose: once a newer version is out, the child keeps being sent to the store until the app restarts.
         MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_NewVersion"), MessageBox.Type.Ok, OnNewversionCallback);
     }
 

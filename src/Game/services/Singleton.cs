@@ -19,6 +19,7 @@ public abstract class Singleton : Behaviour
 /// </summary>
 public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
 {
+#pragma warning disable RS0030 // Instance is the static lookup itself; the managers it finds live in the running runtime.
     static T? _instance
     {
         get => GameRuntime.Current.Services.TryGetValue(typeof(T), out var found) ? found as T : null;
@@ -29,6 +30,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
             else services[typeof(T)] = value;
         }
     }
+#pragma warning restore RS0030
 
     public static T Instance
     {

@@ -9,7 +9,7 @@ public class AppCommandLineTests
     [InlineData(new[] { "--scene=ToolkitShowcase" }, "ToolkitShowcase")]
     [InlineData(new[] { "--frames", "90", "--scene", "002_MainScreen", "--mute" }, "002_MainScreen")]
     [InlineData(new string[0], null)]
-    public void TheSceneIsTakenOutAndTheRestGoesToTheHost(string[] args, string? scene)
+    public void The_scene_is_taken_out_and_the_rest_goes_to_the_host(string[] args, string? scene)
     {
         var c = AppCommandLine.Parse(args);
         Assert.Null(c.Error);
@@ -17,7 +17,7 @@ public class AppCommandLineTests
     }
 
     [Fact]
-    public void TheHostStillReadsItsOwnFlagsAroundTheScene()
+    public void The_host_still_reads_its_own_flags_around_the_scene()
     {
         var c = AppCommandLine.Parse(new[] { "--frames", "90", "--scene", "ToolkitShowcase", "--screenshot", "shot.png", "--headless" });
         Assert.Null(c.Error);
@@ -32,26 +32,33 @@ public class AppCommandLineTests
     [InlineData(new[] { "--scene=" }, "--scene needs a value")]
     [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene given twice ('A' and 'B')")]
     [InlineData(new[] { "--scene", "A", "--scene=A" }, "--scene given twice ('A' and 'A')")]
+    [InlineData(new[] { "--online" }, "--online needs a value")]
+    [InlineData(new[] { "--online", "https://a.example/", "--online", "https://b.example/" }, "--online given twice")]
+    [InlineData(new[] { "--online", "http://cdn.example.org/mobu" }, "plain http is only allowed on this machine")]
+    [InlineData(new[] { "--online", "ftp://cdn.example.org/mobu" }, "must be an https address or a folder")]
+    [InlineData(new[] { "--online", "/no/such/online/folder" }, "there is no folder /no/such/online/folder")]
     // The host's own refusals still come through.
     [InlineData(new[] { "--scene", "A", "--frames", "0" }, "--frames takes a whole number above 0")]
     [InlineData(new[] { "--scenes", "A" }, "unknown option '--scenes'")]
     [InlineData(new[] { "--mission" }, "--mission needs a value")]
     [InlineData(new[] { "--mission", "A", "--mission", "B" }, "--mission given twice ('A' and 'B')")]
     [InlineData(new[] { "--mission", "A", "--scene", "B" }, "--mission opens the main scene, so it cannot go with --scene")]
-    public void BadCommandLinesSayWhy(string[] args, string message)
+    public void Bad_command_lines_say_why(string[] args, string message)
     {
         var c = AppCommandLine.Parse(args);
         Assert.NotNull(c.Error);
         Assert.Contains(message, c.Error);
     }
 
-    [Fact]
-    public void TheUsageListsTheSceneBeforeHelp()
+    [Theory]
+    [InlineData("--scene NAME")]
+    [InlineData("--online DIR|URL")]
+    public void The_usage_lists_the_app_s_own_flags_before_help(string flag)
     {
         string usage = AppCommandLine.Usage;
-        int scene = usage.IndexOf("--scene NAME", StringComparison.Ordinal);
-        Assert.True(scene > 0);
-        Assert.True(scene < usage.IndexOf("--help", StringComparison.Ordinal));
+        int at = usage.IndexOf(flag, StringComparison.Ordinal);
+        Assert.True(at > 0);
+        Assert.True(at < usage.IndexOf("--help", StringComparison.Ordinal));
         Assert.Contains("--data-dir DIR", usage);
     }
 }
@@ -82,26 +89,5 @@ public class OnlineFlagTests
             Assert.Equal(Path.GetFullPath(folder), c.OnlineRoot);
         }
         finally { Directory.Delete(folder); }
-    }
-
-    [Theory]
-    [InlineData(new[] { "--online" }, "--online needs a value")]
-    [InlineData(new[] { "--online", "https://a.example/", "--online", "https://b.example/" }, "--online given twice")]
-    [InlineData(new[] { "--online", "http://cdn.example.org/mobu" }, "plain http is only allowed on this machine")]
-    [InlineData(new[] { "--online", "ftp://cdn.example.org/mobu" }, "must be an https address or a folder")]
-    [InlineData(new[] { "--online", "/no/such/online/folder" }, "there is no folder /no/such/online/folder")]
-    public void A_bad_online_root_is_refused_with_why(string[] args, string message)
-    {
-        var c = AppCommandLine.Parse(args);
-        Assert.NotNull(c.Error);
-        Assert.Contains(message, c.Error);
-    }
-
-    [Fact]
-    public void The_usage_lists_the_online_flag_before_help()
-    {
-        string usage = AppCommandLine.Usage;
-        int online = usage.IndexOf("--online DIR|URL", StringComparison.Ordinal);
-        Assert.True(online > 0 && online < usage.IndexOf("--help", StringComparison.Ordinal));
     }
 }

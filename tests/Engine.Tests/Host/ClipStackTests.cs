@@ -5,7 +5,7 @@ namespace MobuGarage.Engine.Tests.Host;
 public class ClipStackTests
 {
     [Fact]
-    public void NestedClipsAreCutToTheOneAround()
+    public void Nested_clips_are_cut_to_the_one_around()
     {
         var clips = new ClipStack();
         clips.Push(new Rect(0, 0, 100, 100));
@@ -18,7 +18,7 @@ public class ClipStackTests
     }
 
     [Fact]
-    public void PoppingGivesBackTheClipAroundAndNothingAtTheTop()
+    public void Popping_gives_back_the_clip_around_and_nothing_at_the_top()
     {
         var clips = new ClipStack();
         clips.Push(new Rect(10, 10, 80, 80));
@@ -32,7 +32,7 @@ public class ClipStackTests
     }
 
     [Fact]
-    public void ClipsThatDoNotMeetLeaveNothingVisible()
+    public void Clips_that_do_not_meet_leave_nothing_visible()
     {
         var clips = new ClipStack();
         clips.Push(new Rect(0, 0, 10, 10));
@@ -43,7 +43,7 @@ public class ClipStackTests
     }
 
     [Fact]
-    public void ANegativeSizeMeansTheSameAreaFromTheOtherCorner()
+    public void A_negative_size_means_the_same_area_from_the_other_corner()
     {
         var r = new ClipStack().Push(new Rect(100, 50, -40, -20));
         Assert.Equal((60f, 30f, 40f, 20f), (r.x, r.y, r.width, r.height));
@@ -53,7 +53,7 @@ public class ClipStackTests
     [InlineData(10.5f, 20.25f, 5f, 5f, 10, 20, 6, 6)]
     [InlineData(0f, 0f, 1280f, 720f, 0, 0, 1280, 720)]
     [InlineData(-3.5f, 2f, 10f, 0.5f, -4, 2, 11, 1)]
-    public void PixelRectanglesCoverEveryPartlyClippedPixel(float x, float y, float w, float h, int px, int py, int pw, int ph)
+    public void Pixel_rectangles_cover_every_partly_clipped_pixel(float x, float y, float w, float h, int px, int py, int pw, int ph)
     {
         Assert.Equal((px, py, pw, ph), ClipStack.ToPixels(new Rect(x, y, w, h)));
     }

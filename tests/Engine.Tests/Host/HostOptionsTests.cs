@@ -5,7 +5,7 @@ namespace MobuGarage.Engine.Tests.Host;
 public class HostOptionsTests
 {
     [Fact]
-    public void EveryFlagIsRead()
+    public void Every_flag_is_read()
     {
         var o = HostOptions.Parse(new[]
         {
@@ -25,7 +25,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void NoFlagsMeansAWindowWithDefaults()
+    public void No_flags_means_a_window_with_defaults()
     {
         var o = HostOptions.Parse(Array.Empty<string>());
         Assert.Null(o.Error);
@@ -40,7 +40,7 @@ public class HostOptionsTests
     [InlineData("--language=EN", "English")]
     [InlineData("--frames=5", "5")]
     [InlineData("--seed=42", "42")]
-    public void ValuesMayFollowAnEqualsSign(string arg, string expected)
+    public void Values_may_follow_an_equals_sign(string arg, string expected)
     {
         var o = HostOptions.Parse(new[] { arg });
         Assert.Null(o.Error);
@@ -70,7 +70,7 @@ public class HostOptionsTests
     [InlineData(new[] { "--data-dir", "/a", "--mute", "--data-dir=/a" }, "--data-dir given twice ('/a' and '/a')")]
     [InlineData(new[] { "--language", "en", "--language", "ko" }, "--language given twice ('en' and 'ko')")]
     [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames given twice ('5' and '6')")]
-    public void BadCommandLinesSayWhy(string[] args, string message)
+    public void Bad_command_lines_say_why(string[] args, string message)
     {
         var o = HostOptions.Parse(args);
         Assert.NotNull(o.Error);
@@ -80,7 +80,7 @@ public class HostOptionsTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpWinsEvenWithoutFrames(string flag)
+    public void Help_wins_even_without_frames(string flag)
     {
         var o = HostOptions.Parse(new[] { "--headless", flag });
         Assert.True(o.ShowHelp);
@@ -88,7 +88,7 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void SwitchesWithoutAValueMayBeRepeated()
+    public void Switches_without_a_value_may_be_repeated()
     {
         var o = HostOptions.Parse(new[] { "--mute", "--mute", "--headless", "--frames", "3", "--headless" });
         Assert.Null(o.Error);
@@ -99,7 +99,7 @@ public class HostOptionsTests
     [InlineData(new object[] { new[] { "--data-dir", "" } })]
     [InlineData(new object[] { new[] { "--data-dir=" } })]
     [InlineData(new object[] { new[] { "--seed", "1", "--seed", "1" } })]
-    public void TheProgramTurnsABadCommandLineIntoExitCodeTwoBeforeRunningAnything(string[] args)
+    public void The_program_turns_a_bad_command_line_into_exit_code_two_before_running_anything(string[] args)
     {
         Assert.Equal(2, MobuGarage.App.Program.Main(args));
     }

@@ -26,7 +26,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void ATapIsSeenDownInTheFrameThatStartsAtItsTimeAndUpInTheNext()
+    public void A_tap_is_seen_down_in_the_frame_that_starts_at_its_time_and_up_in_the_next()
     {
         // 0.5 s is the start of frame 30 at 60 frames a second.
         var seen = Play("0.5 tap 100 700", 40);
@@ -36,7 +36,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void WindowPixelsBecomeScreenPixelsFromTheBottom()
+    public void Window_pixels_become_screen_pixels_from_the_bottom()
     {
         var seen = Play("0 down 100 700", 2);
         Assert.Equal(new Vector2(100, 20), seen[0].at);
@@ -44,7 +44,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void ADragHoldsTheFingerAndFollowsItsPath()
+    public void A_drag_holds_the_finger_and_follows_its_path()
     {
         var seen = Play("0 drag 0 0 0 600 0.25", 30);
         var held = seen.Where(s => s.held).ToArray();
@@ -57,7 +57,7 @@ public class InputScriptPlayerTests
     }
 
     [Fact]
-    public void AKeyIsDownForOneFrame()
+    public void A_key_is_down_for_one_frame()
     {
         var seen = Play("0.1 key back", 12);
         Assert.Equal(new[] { 6 }, seen.Where(s => s.back).Select(s => s.frame));

@@ -17,7 +17,7 @@ public class InputScriptTests
     [InlineData("1.4 UP 0 719", 1.4, ScriptedInputKind.FingerUp, 0, 719)]
     [InlineData("  0   down   1   2   # trailing comment", 0, ScriptedInputKind.FingerDown, 1, 2)]
     [InlineData("2 down -5 1e2", 2, ScriptedInputKind.FingerDown, -5, 100)]
-    public void FingerLines(string line, double time, ScriptedInputKind kind, float x, float y)
+    public void A_finger_line_gives_one_event_at_its_time_and_point(string line, double time, ScriptedInputKind kind, float x, float y)
     {
         var e = Single(line);
         Assert.Equal(time, e.Time, 9);
@@ -36,7 +36,7 @@ public class InputScriptTests
     [InlineData("7", KeyCode.Alpha7)]
     [InlineData("left", KeyCode.LeftArrow)]
     [InlineData("F12", KeyCode.F12)]
-    public void KeyLines(string name, KeyCode expected)
+    public void A_key_line_names_its_key(string name, KeyCode expected)
     {
         var e = Single($"3.0 key {name}");
         Assert.Equal(ScriptedInputKind.Key, e.Kind);
@@ -44,7 +44,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void ATapIsAPressAndAReleaseAtTheSameSpotAndTime()
+    public void A_tap_is_a_press_and_a_release_at_the_same_spot_and_time()
     {
         var script = InputScript.Parse("0.5 tap 640 360");
         Assert.Collection(script.Events(),
@@ -53,7 +53,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void ADragPressesMovesEachFrameAndReleasesAtTheEnd()
+    public void A_drag_presses_moves_each_frame_and_releases_at_the_end()
     {
         var events = InputScript.Parse("2.0 drag 100 100 400 700 0.5").Events().ToList();
         Assert.Equal(ScriptedInputKind.FingerDown, events[0].Kind);
@@ -76,7 +76,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void BadLinesAreReportedByLineNumberAndTheRestStillPlays()
+    public void Bad_lines_are_reported_by_line_number_and_the_rest_still_plays()
     {
         var text = string.Join("\r\n",
             "# a comment line",
@@ -105,14 +105,14 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void EventsAreSortedByTimeAndSameTimeEventsKeepTheFilesOrder()
+    public void Events_are_sorted_by_time_and_same_time_events_keep_the_files_order()
     {
         var script = InputScript.Parse("2 key a\n1 key b\n2 key c\n1 key d");
         Assert.Equal(new[] { KeyCode.B, KeyCode.D, KeyCode.A, KeyCode.C }, script.Events().Select(e => e.Key));
     }
 
     [Fact]
-    public void ADragsMovesAreMadeAsTheyAreReadSoAnyLengthCostsTheSameMemory()
+    public void A_drags_moves_are_made_as_they_are_read_so_any_length_costs_the_same_memory()
     {
         // A billion seconds is sixty billion moves: made up front, they would never fit in memory.
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -134,7 +134,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void EventsOfOverlappingLinesInterleaveByTimeAndSameTimeEventsKeepTheFilesOrder()
+    public void Events_of_overlapping_lines_interleave_by_time_and_same_time_events_keep_the_files_order()
     {
         var script = InputScript.Parse("0 drag 0 0 60 0 0.1\n0.06 key b\n0 key a\n0.1 down 5 5");
         var events = script.Events().Select(e => (e.Kind, e.Line, Math.Round(e.Time, 6))).ToList();
@@ -155,7 +155,7 @@ public class InputScriptTests
     [InlineData("1 down 5 -1e39")]
     [InlineData("1 drag 0 0 4e38 0 1")]
     [InlineData("1 drag -3.5e38 0 0 0 1")]
-    public void ACoordinateTooLargeForAFloatIsRefusedWithItsLine(string line)
+    public void A_coordinate_too_large_for_a_float_is_refused_with_its_line(string line)
     {
         var script = InputScript.Parse("0 tap 1 1\n" + line);
         var error = Assert.Single(script.Errors);
@@ -165,14 +165,14 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void TheLargestFloatIsStillAPoint()
+    public void The_largest_float_is_still_a_point()
     {
         var e = Single("1 down 3.4e38 -3.4e38");
         Assert.Equal(new Vector2(3.4e38f, -3.4e38f), e.Position);
     }
 
     [Fact]
-    public void ADragThatWouldEndPastAnyTimeIsRefused()
+    public void A_drag_that_would_end_past_any_time_is_refused()
     {
         var script = InputScript.Parse("1e308 drag 0 0 1 1 1e308");
         Assert.Contains("would end after", Assert.Single(script.Errors).Message);
@@ -183,7 +183,7 @@ public class InputScriptTests
     [InlineData(0)]   // junk in the time's place
     [InlineData(1)]   // junk in the verb's place
     [InlineData(2)]   // junk as a key name
-    public void BinaryJunkIsQuotedShortAndPrintable(int where)
+    public void Binary_junk_is_quoted_short_and_printable(int where)
     {
         var junk = new string(Enumerable.Range(0, 5000).Select(i => (char)(i % 7 == 0 ? 0 : i % 3 == 0 ? 0xFFFD : 'x' + i % 3)).ToArray());
         string line = where switch { 0 => junk + " tap 1 1", 1 => "1 " + junk + " 1 1", _ => "1 key " + junk };
@@ -194,7 +194,7 @@ public class InputScriptTests
     }
 
     [Fact]
-    public void AFileLargerThanAnyScriptIsRefusedBeforeItIsRead()
+    public void A_file_larger_than_any_script_is_refused_before_it_is_read()
     {
         var path = Path.Combine(Path.GetTempPath(), $"mobu-script-{Guid.NewGuid():N}.txt");
         try

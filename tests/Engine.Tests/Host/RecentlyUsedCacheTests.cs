@@ -9,7 +9,7 @@ public class RecentlyUsedCacheTests
     RecentlyUsedCache<string, string> Cache(int entries, long cost = long.MaxValue) => new(entries, cost, _evicted.Add);
 
     [Fact]
-    public void TheLeastRecentlyUsedGoesFirst()
+    public void The_least_recently_used_goes_first()
     {
         var cache = Cache(2);
         cache.Add("a", "A", 1);
@@ -25,7 +25,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void TheCostLimitDropsAsManyAsNeededButKeepsTheNewest()
+    public void The_cost_limit_drops_as_many_as_needed_but_keeps_the_newest()
     {
         var cache = Cache(100, cost: 10);
         cache.Add("a", "A", 4);
@@ -45,7 +45,7 @@ public class RecentlyUsedCacheTests
     }
 
     [Fact]
-    public void ReplacingAKeyFreesTheOldValueOnce()
+    public void Replacing_a_key_frees_the_old_value_once()
     {
         var cache = Cache(4);
         cache.Add("a", "old", 3);

@@ -8,7 +8,7 @@ public class RoundedOutlineTests
     [InlineData(200, 100, 20)]
     [InlineData(100, 300, 80)] // more than half the width: clamped to a pill
     [InlineData(50, 50, 0)]
-    public void TheOutlineStaysInTheQuadAndRoundsItsCornersOnScreen(float width, float height, float radius)
+    public void The_outline_stays_in_the_quad_and_rounds_its_corners_on_screen(float width, float height, float radius)
     {
         var points = new Vector2[4 * 9];
         int n = RoundedOutline.Build(points, width, height, radius, 8);
@@ -30,7 +30,7 @@ public class RoundedOutlineTests
     }
 
     [Fact]
-    public void AnEmptyQuadHasNoOutline()
+    public void An_empty_quad_has_no_outline()
     {
         Assert.Equal(0, RoundedOutline.Build(new Vector2[64], 0, 10, 4, 4));
     }

@@ -24,14 +24,14 @@ public class ShippedFontTests
     [InlineData("안녕, 모부!")]
     [InlineData("Halo, Mobu! Ayo cuci busnya")]
     [InlineData("스티커북 0123456789 ?")]
-    public void EveryCharacterOfTheGamesLanguagesHasAGlyph(string text)
+    public void Every_character_of_the_games_languages_has_a_glyph(string text)
     {
         using var font = ShippedFont.At(Face, 24);
         Assert.True(font.ContainsGlyphs(text), $"the shipped font is missing glyphs of '{text}'");
     }
 
     [Fact]
-    public void WidthsGrowWithTheSizeAndTheText()
+    public void Widths_grow_with_the_size_and_the_text()
     {
         var metrics = new SkiaFontMetrics(Face);
         float one = metrics.MeasureWidth("안녕", 20);
@@ -44,7 +44,7 @@ public class ShippedFontTests
     }
 
     [Fact]
-    public void PaintedTextCoversAboutItsMeasuredBox()
+    public void Painted_text_covers_about_its_measured_box()
     {
         var metrics = new SkiaFontMetrics(Face);
         var image = new TextRasteriser(metrics).Paint("모부 Mobu", 32);
@@ -62,7 +62,7 @@ public class ShippedFontTests
     }
 
     [Fact]
-    public void LinesStackByTheLineHeightAndBlankTextPaintsNothing()
+    public void Lines_stack_by_the_line_height_and_blank_text_paints_nothing()
     {
         var metrics = new SkiaFontMetrics(Face);
         var painter = new TextRasteriser(metrics);

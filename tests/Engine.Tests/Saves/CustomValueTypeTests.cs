@@ -12,7 +12,7 @@ public sealed class CustomValueTypeTests : IDisposable
     {
         public string TypeText => "System.Collections.Generic.List`1[[Item]],mscorlib";
 
-        public void Write(SaveJsonWriter w, List<Item> value)
+        public void Write(Utf8JsonWriter w, List<Item> value)
         {
             w.WriteStartArray();
             foreach (var item in value)

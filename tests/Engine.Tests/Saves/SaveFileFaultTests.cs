@@ -127,10 +127,20 @@ public sealed class SaveFileFaultTests : IDisposable
         }, changes);
     }
 
-    [Fact]
-    public void Syncing_a_folder_on_the_real_disk_never_fails()
+    [Theory]
+    [InlineData("")]
+    [InlineData("no such folder")]
+    [InlineData("setting")]
+    public void Syncing_a_folder_on_the_real_disk_never_fails(string under)
     {
-        DiskSaveFileSystem.Instance.FlushDirectory(_folder.Dir);
-        DiskSaveFileSystem.Instance.FlushDirectory(Path.Combine(_folder.Dir, "no such folder"));
+        _file.Save("K", 1);
+        var before = Entries();
+
+        // The save folder itself, one that is not there, and a file where a folder was expected.
+        var error = Record.Exception(() => DiskSaveFileSystem.Instance.FlushDirectory(Path.Combine(_folder.Dir, under)));
+
+        Assert.Null(error);
+        Assert.Equal(before, Entries());
+        Assert.Equal(new SaveRead<int>(SaveReadStatus.Found, 1), _file.Read("K", SaveValueTypes.Int32));
     }
 }

@@ -98,9 +98,9 @@ public sealed class FindAndMessageTests : IDisposable
     {
         var hidden = new GameObject("Panel") { tag = "inactive" };
         hidden.SetActive(false);
-        new GameObject("Panel") { tag = "active" };
+        _ = new GameObject("Panel") { tag = "active" };
         var root = new GameObject("Root");
-        new GameObject("Panel", root.transform) { tag = "child" };
+        _ = new GameObject("Panel", root.transform) { tag = "child" };
         var lonely = new GameObject("Only_Inactive") { tag = "only-inactive" };
         lonely.SetActive(false);
         Assert.Equal(expectedTag, GameObject.Find(query)?.tag);

@@ -121,7 +121,7 @@ public sealed class TransformTests : IDisposable
         var root = new GameObject("root");
         var a = new GameObject("a", root.transform);
         var b = new GameObject("b", root.transform);
-        new GameObject("deep", b.transform);
+        _ = new GameObject("deep", b.transform);
         b.transform.SetAsFirstSibling();
         Assert.Equal(new[] { "b", "a" }, root.transform.Children.Select(c => c.gameObject.name));
         Assert.Equal(1, a.transform.GetSiblingIndex());

@@ -22,13 +22,15 @@ public class DragDropTests
 
     // A grid of two items on the left (the second one is dragged; a child with its own collider lies under it),
     // a container on the right, a drag root on top.
-    void Build(bool withDragRoot = true)
+    void Build(bool withDragRoot = true) => Build(withDragRoot ? "Panel_DragRoot" : null);
+
+    void Build(string? dragRootName)
     {
         _w = new UiWorld();
         Ui.Object("Panel_Game", _w.Root).Panel(1)
             .Child("Grid", g => g.At(-400, 0).Add<UIGrid>(out _grid, x => { x.cellWidth = 150; x.arrangement = UIGrid.Arrangement.Horizontal; })
                 .Child("A", a => a.Rect(100, 100, Color.white).Collider())
-                .Child("B", b => b.Rect(100, 100, Color.white).DragItem<Item>(i => i.dragRootName = withDragRoot ? "Panel_DragRoot" : null)
+                .Child("B", b => b.Rect(100, 100, Color.white).DragItem<Item>(i => i.dragRootName = dragRootName)
                     .Child("Shine", s => s.Rect(90, 90, Color.white, depth: -1).Collider())))
             .Child("Container_Box", c => c.At(300, 0).Rect(300, 300, Color.white).DropContainer()
                 .Child("Label_OnBox", l => l.Rect(50, 50, Color.white, depth: 1).Collider()));
@@ -77,6 +79,45 @@ public class DragDropTests
         Assert.Equal("Grid", _item.transform.parent?.name);
         _w.Step();
         Assert.Equal(new Vector3(150, 0, 0), _item.transform.localPosition); // the grid put it back in its cell
+    }
+
+    [Fact]
+    public void An_item_whose_named_root_the_scene_lacks_is_carried_under_its_own_parent_not_the_shared_root()
+    {
+        Build("Panel_NotInThisScene");
+        Ui.Object("Shared_DragRoot", _w.Root).Panel(20).Add<UIDragDropRoot>();
+        _w.Step();
+        _w.Press(-250, 0);
+        _w.MoveTo(-200, 0);
+        Assert.Equal("Grid", _item.transform.parent?.name);
+        _w.MoveTo(300, 0);
+        _w.Release(300, 0);
+        Assert.Equal("Container_Box", _item.transform.parent?.name); // the drop works the same
+    }
+
+    [Fact]
+    public void A_named_root_that_is_gone_is_looked_up_again_at_the_next_drag()
+    {
+        Build();
+        var first = GameObject.Find("Panel_DragRoot")!.transform;
+        _w.Press(-250, 0);
+        _w.MoveTo(-200, 0);
+        Assert.Same(first, _item.transform.parent);
+        _w.Release(-200, 0);
+        Assert.Equal("Grid", _item.transform.parent?.name);
+
+        Component.Destroy(first.gameObject);
+        _w.Step();
+        _w.Press(-250, 0);
+        _w.MoveTo(-200, 0);
+        Assert.Equal("Grid", _item.transform.parent?.name); // none in the scene: its own parent
+        _w.Release(-200, 0);
+
+        var second = Ui.Object("Panel_DragRoot", _w.Root).Panel(10).transform;
+        _w.Step();
+        _w.Press(-250, 0);
+        _w.MoveTo(-200, 0);
+        Assert.Same(second, _item.transform.parent);
     }
 
     public enum Hand { EvenMoves, BigLastMoveWithTheRelease, FlickWithoutMoves }

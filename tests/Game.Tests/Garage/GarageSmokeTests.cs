@@ -11,7 +11,7 @@ public class GarageSmokeTests
         var pm = GarageScene.Load(game);
         game.StepSeconds(2);
         Assert.DoesNotContain(game.Log, l => l.Level >= Engine.LogLevel.Warning);
-        Assert.Equal(15, pm.dialogue_missions.Length);
+        Assert.Equal(MissionCatalogue.TemplateNames(), pm.dialogue_missions);
         Assert.True(game.GarageShown);
     }
 }

@@ -18,7 +18,7 @@ public sealed class StickerFileTests : IDisposable
         new() { id = id, data_id = dataId, page = page, pagedepth = depth, position = new Vector3(x, y, z) };
 
     [Fact]
-    public void The_list_is_written_in_the_shipped_form_whatever_the_culture()
+    public void The_list_is_written_in_the_shipped_form_whatever_the_culture_and_reads_back()
     {
         var before = CultureInfo.CurrentCulture;
         var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -30,7 +30,7 @@ public sealed class StickerFileTests : IDisposable
             Store.stickerList = new List<StickerInfoData>
             {
                 Sticker("0f8fad5b-d9cb-469f-a165-70867728950e", 7, 2, 0, 12.5f, -170f, 0f),
-                Sticker("모부/\"<&>'", 33, -1, 4, 0.1f, 1e-7f, -3.25f),
+                Sticker("모부/\"<&>'\u0007🚌", 33, -1, 4, 0.1f, 1e-7f, -3.25f),
             };
             Store.SaveInfo();
         }
@@ -39,8 +39,11 @@ public sealed class StickerFileTests : IDisposable
         Assert.Equal(
             "{\"StickerList\":{\"__type\":\"" + IndependentSaveEnvelope.ListType + "\",\"value\":[" +
             "{\"id\":\"0f8fad5b-d9cb-469f-a165-70867728950e\",\"data_id\":7,\"page\":2,\"pagedepth\":0,\"position\":{\"x\":12.5,\"y\":-170,\"z\":0}}," +
-            "{\"id\":\"모부/\\\"<&>'\",\"data_id\":33,\"page\":-1,\"pagedepth\":4,\"position\":{\"x\":0.1,\"y\":1E-07,\"z\":-3.25}}]}}",
+            "{\"id\":\"모부/\\\"<&>'\\u0007\\uD83D\\uDE8C\",\"data_id\":33,\"page\":-1,\"pagedepth\":4,\"position\":{\"x\":0.1,\"y\":1E-07,\"z\":-3.25}}]}}",
             IndependentSaveEnvelope.Decrypt(FilePath));
+        Store.LoadInfo();
+        Assert.Equal("모부/\"<&>'\u0007🚌", Store.stickerList[1].id);
+        Assert.Equal(1e-7f, Store.stickerList[1].position.Y);
     }
 
     [Fact]

@@ -3,34 +3,36 @@ using MobuGarage.Game.Tests.Harness;
 
 namespace MobuGarage.Game.Tests.Missions;
 
-/// <summary>The catalogue ties the fifteen names to the templates, the carousel and the controller's list.</summary>
+/// <summary>The catalogue ties the mission names to the templates, the carousel and the controller's list.</summary>
 public sealed class MissionCatalogueTests
 {
     static bool HasTemplate(GameRuntime runtime, string name) => runtime.Resources.IsRegistered<Template>(MissionTemplates.Folder + name);
 
+    /// <summary>The missions the game shipped with, by free-play number; a new one goes after them.</summary>
+    static readonly string[] Shipped =
+    [
+        "Mission_CarwashShop", "Mission_PickTrash", "Mission_RechargeGas", "Mission_EngineCleaning", "Mission_ChangeParts",
+        "Mission_ChangeTire", "Mission_IndoorEduCenter", "Mission_OutdoorEduCenter", "Mission_TalentShow", "Mission_HideAndSeek",
+        "Mission_Coloring", "Mission_PathFind", "Mission_MemoryGame", "Mission_HiddenPictures", "Mission_MakeBus",
+    ];
+
     [Fact]
-    public void Fifteen_distinct_names_in_the_free_play_order()
+    public void Distinct_names_with_the_shipped_missions_first_in_their_free_play_order()
     {
         var names = MissionCatalogue.TemplateNames();
-        Assert.Equal(15, names.Length);
         Assert.Equal(names.Length, names.Distinct().Count());
-        Assert.Equal("Mission_CarwashShop", names[0]);
-        Assert.Equal("Mission_MakeBus", names[^1]);
+        Assert.Equal(Shipped, names.Take(Shipped.Length));
     }
 
     [Fact]
-    public void Every_name_has_a_registered_template_or_stands_on_the_not_built_list()
+    public void Every_name_has_a_template_registered_by_its_own_module()
     {
         using var game = new GameHarness();
-        Assert.Subset(MissionCatalogue.TemplateNames().ToHashSet(), MissionCatalogue.NotBuiltYet.ToHashSet());
         foreach (var entry in MissionCatalogue.Missions)
         {
-            bool waiting = MissionCatalogue.NotBuiltYet.Contains(entry.TemplateName);
             // A module that registers under a misspelt name leaves its catalogue name without a template.
-            Assert.True(HasTemplate(game.Runtime, entry.TemplateName) != waiting,
-                waiting ? $"{entry.TemplateName} is built: take it off the not-built list" : $"{entry.TemplateName} has no template");
-            Assert.Equal(waiting, entry.Module == null);
-            if (entry.Module != null) Assert.Equal(entry.TemplateName, entry.Module.TemplateName);
+            Assert.True(HasTemplate(game.Runtime, entry.TemplateName), $"{entry.TemplateName} has no template");
+            Assert.Equal(entry.TemplateName, entry.Module.TemplateName);
         }
     }
 
@@ -46,11 +48,11 @@ public sealed class MissionCatalogueTests
     }
 
     [Fact]
-    public void Each_built_mission_builds_a_root_that_carries_its_mission_and_its_runner()
+    public void Each_mission_builds_a_root_that_carries_its_mission_and_its_runner()
     {
         using var game = new GameHarness();
         game.StartMain();
-        foreach (var module in MissionCatalogue.Built)
+        foreach (var module in MissionCatalogue.Modules)
         {
             var root = module.Build(null);
             Assert.Equal(module.TemplateName, root.name);
@@ -62,15 +64,10 @@ public sealed class MissionCatalogueTests
         }
     }
 
-    public static TheoryData<string> BuiltMissions()
-    {
-        var data = new TheoryData<string>();
-        foreach (var module in MissionCatalogue.Built) data.Add(module.TemplateName);
-        return data;
-    }
+    public static TheoryData<string> Missions() => new(MissionCatalogue.TemplateNames());
 
     [Theory]
-    [MemberData(nameof(BuiltMissions))]
+    [MemberData(nameof(Missions))]
     public void In_a_seeded_event_the_controller_logs_the_mission_s_start_and_end(string template)
     {
         using var game = SeededEvent.StartingWith(template);

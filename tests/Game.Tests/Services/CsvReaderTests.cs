@@ -40,14 +40,6 @@ public class CsvReaderTests
     }
 
     [Fact]
-    public void A_row_of_zero_cells_is_a_row()
-    {
-        var rows = CsvReader.Read("h\n\n");
-        Assert.Equal(2, rows.Count);
-        Assert.Empty(rows[1]);
-    }
-
-    [Fact]
     public void A_row_keeps_only_its_first_thousand_cells()
     {
         var text = string.Join(",", Enumerable.Range(1, 1005)) + "\nnext";

@@ -1,8 +1,9 @@
 namespace MobuGarage.Engine.Ui;
 
 /// <summary>
-/// A group of widgets drawn together: its alpha multiplies into every widget below it (a panel counts as open
-/// while its alpha is above 0), its depth orders it among panels, and it may clip what it holds to a rectangle.
+/// A group of widgets drawn together: its alpha multiplies into every widget below it (any alpha over 0
+/// counts as open, since panels open and close by fading), its depth orders it among panels,
+/// and it may clip what it holds to a rectangle.
 /// A widget belongs to the nearest panel above it. Panels are drawn in ascending depth, then in tree order.
 /// </summary>
 public class UIPanel : UIRect

@@ -28,9 +28,14 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
     public Restriction restriction = Restriction.None;
     /// <summary>Where the item is carried while dragged; when none, the object named <see cref="dragRootName"/>, else the scene's <see cref="UIDragDropRoot"/>.</summary>
     public Transform? dragRoot;
-    /// <summary>Scene name of the drag root, looked up at each drag start until found.</summary>
+    /// <summary>
+    /// Scene name of the drag root, looked up at each drag start until found, and again once the found one is gone.
+    /// While the scene has no object of that name the item is carried under its own parent: an item that names its
+    /// root belongs to one panel, and the scene's shared root would draw it in another.
+    /// </summary>
     public string? dragRootName;
 
+    [NonCloned] Transform? mNamedRoot;
     [NonCloned] protected Transform? mParent;
     [NonCloned] protected UIRoot? mRoot;
     [NonCloned] protected UIGrid? mGrid;
@@ -84,17 +89,28 @@ public class UIDragDropItem : Behaviour, IPressHandler, IDragStartHandler, IDrag
         OnDragDropStart();
     }
 
-    /// <summary>The drag root to use now: the set one, else the object named <see cref="dragRootName"/>, else the scene's.</summary>
+    /// <summary>
+    /// The drag root to use now: the set one, else the object named <see cref="dragRootName"/> (the item's own
+    /// parent while the scene has none), else the scene's.
+    /// </summary>
     protected Transform? FindDragRoot()
     {
         if (dragRoot != null && dragRoot.IsAlive) return dragRoot;
-        if (!string.IsNullOrEmpty(dragRootName))
-        {
-            var go = GameObject.Find(dragRootName);
-            if (go != null) return dragRoot = go.transform;
-        }
+        if (!string.IsNullOrEmpty(dragRootName)) return NamedDragRoot() ?? transform.parent;
         var r = UiSystem.Current.dragDropRoot;
         return r != null && r.IsAlive ? r : null;
+    }
+
+    /// <summary>
+    /// The object named <see cref="dragRootName"/>: found once and kept while it lives; none (and looked for again
+    /// at the next call) while the scene has none.
+    /// </summary>
+    protected Transform? NamedDragRoot()
+    {
+        if (mNamedRoot != null && mNamedRoot.IsAlive) return mNamedRoot;
+        mNamedRoot = null;
+        if (string.IsNullOrEmpty(dragRootName)) return null;
+        return mNamedRoot = GameObject.Find(dragRootName)?.transform;
     }
 
     protected virtual void OnDragDropStart()

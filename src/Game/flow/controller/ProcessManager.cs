@@ -5,11 +5,11 @@ namespace MobuGarage;
 
 /// <summary>
 /// The controller of the main scene: starts the game (tutorial or garage), runs events of three missions and the
-/// sticker reward, free play behind a rewarded ad, brings the garage back after every run, asks for a review now
-/// and then, and answers the back key.
-/// A run is under way exactly while <see cref="MissionList"/> is set. Timed steps that belong to a run the child
-/// has left (the clock-tower zoom's start, the reward's end) are cancelled when it is left, and a late answer
-/// is recognised and changes nothing, so two missions never run at once. Each mission's start and end is logged
+/// sticker reward, free play behind a rewarded ad, returns to the garage when a run is over, now and then asks
+/// for a review, and answers the back key.
+/// A run is under way exactly while <see cref="MissionList"/> is set. Leaving a run cancels whatever it still had
+/// pending (the clock-tower zoom's start, the reward's end), and an answer that turns up late is spotted and
+/// ignored, so two missions never run at once. Each mission's start and end is logged
 /// by template name ("Mission started: …", "Mission ended: …"), so the log tells what a child played.
 /// </summary>
 public class ProcessManager : Behaviour
@@ -347,8 +347,9 @@ public class ProcessManager : Behaviour
         foreach (var mission in FindObjectsOfType<Mission>()) Destroy(mission.gameObject);
         MissionList.Clear();
         currentMission = null;
-        // The left run's timed steps never come: the zoom's start of the first mission (the view zooms back
-        // out and the door shuts) and the reward's end (which would move the next event's sticker slot on).
+        // Nothing the left run had scheduled may still happen: neither the zoom starting its first mission (the
+        // view zooms back out and the door shuts) nor the reward ending (which would move the next event's
+        // sticker slot on).
         if (zoomPending) bg_MainGarage?.CancelZoom();
         zoomPending = false;
         stickerEarn?.CancelEarnEffect();

@@ -1,8 +1,8 @@
 namespace MobuGarage;
 
 /// <summary>
-/// The event's target bus: every mission of an event or a free play is played for it, and missions index their
-/// per-bus arrays by its value. The tutorial runs before any event, so it plays for <see cref="Target.Mobu"/>.
+/// Which bus the child is helping right now, for an event and for free play alike; missions pick the entry of
+/// their per-bus arrays with its value. The tutorial runs before any event, so it plays for <see cref="Target.Mobu"/>.
 /// </summary>
 public class Mission_TargetSetting : Singleton<Mission_TargetSetting>
 {

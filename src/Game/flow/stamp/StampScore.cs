@@ -4,7 +4,8 @@ using MobuGarage.Engine.Ui;
 
 namespace MobuGarage;
 
-/// <summary>The score stamp that the scoring missions show at the end of their play: the number, the stamp's animation and a thump.</summary>
+/// <summary>Shown when a mission that keeps points is over: the points land on a stamp with its animation and a thump,
+/// so the child sees how well it went.</summary>
 public class StampScore : Behaviour
 {
     public const string StateName = "StampAnimation";

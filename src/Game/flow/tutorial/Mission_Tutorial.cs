@@ -5,8 +5,8 @@ namespace MobuGarage;
 
 /// <summary>
 /// The guided tour that plays at every start until it has been finished once. Its script's rows cross-fade
-/// the place backgrounds and zoom onto the clock tower; its end hands over to the garage and marks the tutorial
-/// done. It never reports through <see cref="ProcessManager.MissionEnd"/>, so it earns no sticker.
+/// the place backgrounds and zoom onto the clock tower; when it ends, the garage takes over and the finished
+/// flag is set, so the next start skips it. It never reports through <see cref="ProcessManager.MissionEnd"/>, so it earns no sticker.
 /// </summary>
 public class Mission_Tutorial : Mission
 {

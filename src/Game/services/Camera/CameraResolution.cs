@@ -4,8 +4,8 @@ using MobuGarage.Engine.Ui;
 namespace MobuGarage;
 
 /// <summary>
-/// Keeps a scene camera's orthographic size in step with the UI root's scale, so the camera shows the same area
-/// as the UI on every screen. Checks at once and then every second for the component's life.
+/// Keeps a scene camera's orthographic size in step with the UI root's scale: whatever the screen, scene art
+/// and UI then cover the same region and line up. Checks at once and then every second for the component's life.
 /// </summary>
 public class CameraResolution : Behaviour
 {

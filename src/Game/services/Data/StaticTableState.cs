@@ -15,7 +15,9 @@ sealed class StaticTableState<TRow>
     {
         get
         {
+#pragma warning disable RS0030 // the tables' given members are static; their rows live in the running runtime.
             var services = GameRuntime.Current.Services;
+#pragma warning restore RS0030
             if (services.TryGetValue(typeof(StaticTableState<TRow>), out var found)) return (StaticTableState<TRow>)found;
             var created = new StaticTableState<TRow>();
             services[typeof(StaticTableState<TRow>)] = created;

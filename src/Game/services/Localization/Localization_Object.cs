@@ -19,7 +19,7 @@ public class Localization_Object : Behaviour
 
     public virtual void OnChangeLanguage() { }
 
-    /// <summary>Unregisters, so no callback of a destroyed component stays in the list.</summary>
+    /// <summary>Unregisters, so a language change never calls into a component that is gone.</summary>
     public virtual void OnDestry()
     {
         Singleton<LocalizationManager>.Instance.onChangeLanguage.Remove(OnChangeLanguage);

@@ -175,9 +175,9 @@ public class MatchTests
         game.Release(from + new Vector2(-40f, 0f));
         Assert.Same(place, part.transform.parent);
 
-        // A scene without the drag root: the part is carried under its own place and the drop works the same.
-        part.dragroot = null;
-        dragRoot.name = "Somewhere_Else";
+        // The drag root gone: the part is carried under its own place and the drop works the same.
+        Component.Destroy(dragRoot);
+        game.Step();
         Assert.Null(part.DragRoot);
         from = game.ScreenOf(part.gameObject);
         game.Press(from);

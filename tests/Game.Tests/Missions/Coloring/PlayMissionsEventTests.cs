@@ -8,12 +8,7 @@ public class PlayMissionsEventTests
     [Fact]
     public void In_a_seeded_event_the_controller_logs_colouring_and_path_finding_starting_and_ending()
     {
-        // Seed 20 draws the colouring, then path finding, then a mission not built yet.
-        using var game = new GameHarness(20);
-        SettingInfo.Instance.Save_TutorialState(true);
-        game.StartMain();
-        game.TapEventButton();
-        Assert.Equal([ColoringNames.Mission, PathFindNames.Mission], game.PM.PendingMissions!.Take(2).Select(i => game.PM.dialogue_missions[i]));
+        using var game = SeededEvent.StartingWith(ColoringNames.Mission, PathFindNames.Mission);
 
         foreach (var name in new[] { ColoringNames.Mission, PathFindNames.Mission })
         {
@@ -30,7 +25,6 @@ public class PlayMissionsEventTests
 
         var lines = game.Log.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Mission ", StringComparison.Ordinal)).Select(l => l.Text).ToList();
         Assert.Equal(["Mission started: Mission_Coloring", "Mission ended: Mission_Coloring", "Mission started: Mission_PathFind", "Mission ended: Mission_PathFind"], lines.Take(4));
-        // The third mission is not built yet and says so; nothing else went wrong.
-        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error && !l.Text.StartsWith("Mission template not found", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Error);
     }
 }

@@ -116,7 +116,7 @@ public class SyringeChargeTests
 
         game.StepSeconds(0.6f);
         Assert.True(charge.isPlay);
-        // After the 3 s the same pot is judged against the next colour of the order: wrong now.
+        // Once the 3 s are up, tapping that pot again counts against the colour that comes next: a miss.
         run.TapPot(pot);
         Assert.Equal(1, charge.curindex);
         Assert.Equal(1, Played(run, EngineCleaningSounds.EngineCleaning_NonMatch));

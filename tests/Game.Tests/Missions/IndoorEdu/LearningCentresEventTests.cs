@@ -6,21 +6,10 @@ namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 
 public class LearningCentresEventTests
 {
-    /// <summary>An event whose draw (with this seed, in the garage as it is) starts with the two learning centres.</summary>
-    const int Seed = 84;
-
     [Fact]
     public void An_event_plays_the_lane_runner_then_the_quiz_and_the_log_names_each_start_and_end()
     {
-        using var game = new GameHarness(Seed);
-        game.PretendTutorialDone();
-        game.StartMain();
-        int indoor = Array.IndexOf(game.PM.dialogue_missions, IndoorEduNames.Mission);
-        int outdoor = Array.IndexOf(game.PM.dialogue_missions, OutdoorEduNames.Mission);
-
-        game.TapEventButton();
-        Assert.True(game.PM.PendingMissions!.Take(2).SequenceEqual([indoor, outdoor]),
-            $"seed {Seed} now draws {string.Join(",", game.PM.PendingMissions!)}: pick a seed whose event starts with the two learning centres");
+        using var game = SeededEvent.StartingWith(IndoorEduNames.Mission, OutdoorEduNames.Mission);
         Assert.True(game.StepUntil(() => game.Missions.Length == 1, Background_MainGarage.ZoomSeconds + 1f));
 
         var runner = game.Get<Mission_IndoorEduCenter>();

@@ -14,15 +14,10 @@ public class NarrowScreenReachTests
     const int NarrowWidth = 960;
     const float HalfWidth = NarrowWidth / 2f;
 
-    public static TheoryData<string> BuiltMissions()
-    {
-        var data = new TheoryData<string>();
-        foreach (var m in MissionCatalogue.Missions.Where(m => m.Module != null)) data.Add(m.TemplateName);
-        return data;
-    }
+    public static TheoryData<string> Missions() => new(MissionCatalogue.TemplateNames());
 
     [Theory]
-    [MemberData(nameof(BuiltMissions))]
+    [MemberData(nameof(Missions))]
     public void Every_collider_of_the_mission_lies_inside_a_4_by_3_screen(string template)
     {
         using var game = new GameHarness(seed: 1);

@@ -13,9 +13,9 @@ public class WideScreenCoverTests
     public static TheoryData<string, int> MissionsAndWidths()
     {
         var data = new TheoryData<string, int>();
-        foreach (var m in MissionCatalogue.Missions.Where(m => m.Module != null))
+        foreach (var template in MissionCatalogue.TemplateNames())
             foreach (int width in new[] { 960, 1280, 1680, 2000 })
-                data.Add(m.TemplateName, width);
+                data.Add(template, width);
         return data;
     }
 

@@ -84,7 +84,9 @@ public class PathFindPlayThroughTests
         game.StepSeconds(MissionTemplateParts.PanelFade + 0.1f);
         Assert.NotNull(game.ShownLine);
 
-        Assert.True(run.Points.Count(p => run.TapBesideTheLine(game.ScreenOf(p.gameObject))) > 0);
+        // Every point is tapped; at least one of those taps falls beside the line.
+        var landed = run.Points.Select(p => run.TapBesideTheLine(game.ScreenOf(p.gameObject))).ToList();
+        Assert.Contains(true, landed);
         Assert.Null(run.Mission.cur_point);
         Assert.Equal("Start", run.RowId);
 

@@ -10,21 +10,6 @@ public class LitterAndFuelEventTests
     static readonly int PickTrash = Array.IndexOf(MissionCatalogue.TemplateNames(), PickTrashNames.Mission);
     static readonly int RechargeGas = Array.IndexOf(MissionCatalogue.TemplateNames(), RechargeGasNames.Mission);
 
-    /// <summary>The first seed whose event (a target, then three missions without repeats) opens with the two given.</summary>
-    static int SeedOpeningWith(int first, int second)
-    {
-        int count = MissionCatalogue.Missions.Count;
-        for (int seed = 0; ; seed++)
-        {
-            var r = new RandomSource(seed);
-            r.Range(0, 4);
-            var pool = Enumerable.Range(0, count).ToList();
-            int a = pool[r.Range(0, pool.Count)];
-            pool.Remove(a);
-            if (a == first && pool[r.Range(0, pool.Count)] == second) return seed;
-        }
-    }
-
     /// <summary>Taps past the lines of one mission; stops when it has ended (the next one may already be talking).</summary>
     static void TapThroughLines(GameHarness game, Mission mission)
     {
@@ -41,7 +26,7 @@ public class LitterAndFuelEventTests
         using var game = new GameHarness();
         game.PretendTutorialDone();
         game.StartMain();
-        Rng.InitState(SeedOpeningWith(PickTrash, RechargeGas));
+        Rng.InitState(SeededEvent.SeedOpeningWith(PickTrashNames.Mission, RechargeGasNames.Mission));
         game.PM.StartEvent();
         Assert.Equal([PickTrash, RechargeGas], game.PM.PendingMissions!.Take(2));
         var target = Mission_TargetSetting.Instance.curTarget;

@@ -76,7 +76,7 @@ public class Mission_Coloring_Mission : Behaviour
     public void CheckMatch(ColorObject colorObject)
     {
         var chosen = selectedColorBox;
-        // A wrong part changes nothing: the box stays selected and its time runs on.
+        // Tapping the wrong part is not punished: the selection and its hint timer carry on as if untouched.
         if (chosen == null || chosen.colorObject != colorObject) return;
         stopTweenLabelScale();
         delayTime = 0f;

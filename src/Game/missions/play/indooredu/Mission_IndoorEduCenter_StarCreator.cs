@@ -5,7 +5,8 @@ namespace MobuGarage;
 /// <summary>
 /// Drops the road's items on a repeating timed call: two ticks in three a star, else an obstacle, each the
 /// first free one of its pool. Only dropped stars count; after <see cref="max"/> of them it reports once and
-/// stops. A tick that finds no free item of its kind is lost (a lost star tick is not counted).
+/// stops. When the pool has nothing free the tick just drops nothing; a star missed that way does not count
+/// towards <see cref="max"/>, so the road runs a little longer.
 /// </summary>
 public class Mission_IndoorEduCenter_StarCreator : Behaviour
 {

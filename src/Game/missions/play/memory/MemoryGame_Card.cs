@@ -5,8 +5,9 @@ namespace MobuGarage;
 
 /// <summary>
 /// One memory card: its picture value, a tap that reports to the mission while the card still plays, and the
-/// turn, in two halves of 0.25 s: the card narrows to a line, changes its picture, and widens again. The keys
-/// A, S and D turn every card up, turn every card down, and deal every card a new random picture.
+/// turn. A turn is faked in two halves of <see cref="HalfTurn"/>: squeeze the card flat, swap the picture while
+/// it is edge-on, then stretch it back. The keys A, S and D turn every card up, turn every card down, and deal
+/// every card a new random picture.
 /// </summary>
 public class MemoryGame_Card : Behaviour, IClickHandler
 {

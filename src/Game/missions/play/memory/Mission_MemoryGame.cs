@@ -4,8 +4,8 @@ using MobuGarage.Engine.Ui;
 namespace MobuGarage;
 
 /// <summary>
-/// The memory game: twelve cards, six pairs dealt at random, beside the target bus seen from behind. The child
-/// turns two cards; 0.75 s after the second, a pair stays up with the O mark and its chime, two different
+/// The memory game: twelve cards, six pairs dealt at random, next to a back view of the bus being helped. Each
+/// try turns two cards; 0.75 s after the second, a pair stays up with the O mark and its chime, two different
 /// cards turn back, and 0.5 s later the next try may start. The script goes on once every pair is found.
 /// <see cref="Show_PanelContent"/> (on the row that waits) deals and shows the board.
 /// </summary>

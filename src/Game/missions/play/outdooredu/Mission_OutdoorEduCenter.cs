@@ -4,10 +4,11 @@ using MobuGarage.Engine.Ui;
 namespace MobuGarage;
 
 /// <summary>
-/// The outdoor learning centre's picture quiz: five questions drawn from the quiz list when the mission starts,
-/// each a picture, a question and four answers in random order. A right answer shows the O mark and, 2.5 s
-/// later, the next question; a wrong one shows the X mark and costs 5 of the 100 points. After the last right
-/// answer the stamp shows the points and, 2 s later, the script ("Dialogues/Mission_OutdoorEduCenter") goes on.
+/// The outdoor learning centre's picture quiz: five questions drawn from the quiz list when the mission starts.
+/// Every question comes with its picture and four answers, shuffled so the right one moves about. Getting it
+/// right shows the O mark and moves on after 2.5 s; a miss shows the X mark and takes 5 off the starting 100.
+/// After the last right answer the stamp shows the points and, 2 s later, the script
+/// ("Dialogues/Mission_OutdoorEduCenter") goes on.
 /// The script starts the quiz with <see cref="Show_PanelContent"/> on the row without text that waits for it.
 /// </summary>
 public class Mission_OutdoorEduCenter : Mission

@@ -35,7 +35,8 @@ public class Mission_PathFind : Mission
     public PathFind_Point? cur_point;
     public AudioClip? clip_move;
 
-    /// <summary>Sets the board up and sends the bus to the start; no base fade, no music.</summary>
+    /// <summary>Lays out the board and drives the bus to its first point; unlike other missions there is no base
+    /// fade and no music here.</summary>
     public override void Show_PanelContent()
     {
         SetCharacter(Mission_TargetSetting.Instance.curTarget);

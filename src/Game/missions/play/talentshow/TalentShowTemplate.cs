@@ -85,7 +85,9 @@ public static class TalentShowTemplate
             .Add<UIWidget>(w => { w.SetDimensions((int)(BusSideArt.Width * FigureScale), (int)(BusSideArt.Height * FigureScale)); w.pivot = UIWidget.Pivot.Bottom; })
             .Collider()
             .Button(character, nameof(Mission_TalentShow_Character.OnClick_Action))
+#pragma warning disable RS0030 // a template builder is handed no runtime: the sprites are those of the runtime that builds it.
             .Child(TalentShowNames.Ring, r => r.At(0, 6).Sprite2D(GameRuntime.Current.Sprites.Get(TalentShowArt.Ring), depth: DancerDepth - 2, setup: s =>
+#pragma warning restore RS0030
                 {
                     s.MakePixelPerfect();
                     s.SetDimensions((int)(s.width * FigureScale * 1.1f), (int)(s.height * FigureScale * 1.1f));
@@ -123,7 +125,9 @@ public static class TalentShowTemplate
     /// <summary>The mark over a dancer's head: pops in, holds, fades away.</summary>
     static ScoreEffect BuildMark(UiNode mark)
     {
+#pragma warning disable RS0030 // a template builder is handed no runtime: the sprites are those of the runtime that builds it.
         var sprites = GameRuntime.Current.Sprites;
+#pragma warning restore RS0030
         ScoreEffect effect = null!;
         mark.At(0, 200).Add<ScoreEffect>(out effect)
             .Sprite2D(sprites.Get(TalentShowArt.Star), depth: DancerDepth + 8, setup: s => { s.MakePixelPerfect(); s.alpha = 0f; effect.renderer = s; })

@@ -59,7 +59,7 @@ public static class ChangePartsTemplate
 
         panel.Child(ChangePartsNames.ControlBoard, board => board.At(ControlAt.X, ControlAt.Y).Scale(ControlScale).Sprite(ChangePartsNames.BoardSprite, depth: 10)
             .Child(ChangePartsNames.ControlTrack, t => t.At(ChangePartsArt.TrackAt.X, ChangePartsArt.TrackAt.Y)
-                // Red to begin with: a green mark would let a release end the step before the lift has moved.
+                // Starts red: were it green, letting go of the button at once would finish the step with the lift still down.
                 .Child(ChangePartsNames.ControlMark, m => m.Sprite(ChangePartsNames.MarkSprite, depth: 11).Color(Mission_ChangeParts_Lift.Red)
                     .Keep(out UISprite mark).Do(_ => lift.spr_controlMark = mark))
                 .Child(ChangePartsNames.ControlBus, b => b.At(0f, lift.controlbus_y * lift.pos_y).Sprite(ChangePartsNames.ControlBusSprite, depth: 12)
@@ -101,7 +101,7 @@ public static class ChangePartsTemplate
                 n.Child(ChangePartsNames.Place + part.Key, place => place.At(part.At.X, part.At.Y)
                     .Sprite(ChangePartsNames.PlaceSprite(part.Key), depth: part.Depth)
                     .Collider((int)touch.X, (int)touch.Y)
-                    // Each part is a child of its own place; it takes no finger until the step is played.
+                    // A part hangs under the place it belongs on; it ignores fingers until its step is played.
                     .Child(ChangePartsNames.Part + part.Key, item => item
                         .Sprite(ChangePartsNames.PartSprite(part.Key), depth: part.Depth + 1)
                         .Collider((int)touch.X, (int)touch.Y)

@@ -14,22 +14,15 @@ public class Mission_ChangeParts_Match_DragItem : UIDragDropItem
 {
     public const float OffPlaceScale = 0.35f;
 
-    public UIPanel? dragroot;
     public Vector3 prepos;
     public AudioClip? clip_pick;
     public AudioClip? clip_equip;
     public AudioClip? clip_notmatch;
 
-    /// <summary>The panel that carries a dragged part, found by name once; none (and looked for again) while the scene has none.</summary>
-    public UIPanel? DragRoot
-    {
-        get
-        {
-            if (dragroot == null || !dragroot.IsAlive)
-                dragroot = GameObject.Find(ChangePartsNames.DragRoot)?.GetComponent<UIPanel>();
-            return dragroot;
-        }
-    }
+    public Mission_ChangeParts_Match_DragItem() => dragRootName = ChangePartsNames.DragRoot;
+
+    /// <summary>The panel that carries a dragged part; none while the scene has none.</summary>
+    public UIPanel? DragRoot => NamedDragRoot()?.GetComponent<UIPanel>();
 
     public bool IsHome => VectorMath.Approximately(transform.localPosition, Vector3.Zero);
 
@@ -52,9 +45,6 @@ public class Mission_ChangeParts_Match_DragItem : UIDragDropItem
 
     protected override void OnDragDropStart()
     {
-        // The toolkit would fall back on the scene's shared drag root; a part without its own stays where it is.
-        var root = DragRoot;
-        dragRoot = root != null ? root.transform : transform.parent;
         base.OnDragDropStart();
         var tween = GetComponent<TweenPosition>();
         if (tween != null) tween.enabled = false;

@@ -71,7 +71,9 @@ public static class ChangeTireTemplate
         for (int i = 0; i < bodies.Length; i++)
         {
             int bus = i;
+#pragma warning disable RS0030 // a template builder is handed no runtime: the sprites are those of the runtime that builds it.
             var sprite = GameRuntime.Current.Sprites.Get(ChangeTireNames.BusBodySprite(ArtStyle.Buses[i]));
+#pragma warning restore RS0030
             parent.Child(ChangeTireNames.BusBody + ArtStyle.Buses[i].Key, n => n.Sprite2D(sprite, depth: 1, s => s.alpha = 0f)
                 .Keep(out UI2DSprite body).Do(_ => bodies[bus] = body));
         }

@@ -10,22 +10,15 @@ namespace MobuGarage;
 /// </summary>
 public class Mission_ChangeTire_DragItem : UIDragDropItem
 {
-    public UIPanel? dragroot;
     public Vector3 prepos;
     public Action<bool>? onPress;
     public Action<GameObject?>? onDragdropRelease;
     public AudioClip? clip_pick;
 
-    /// <summary>The panel that carries a dragged tyre, found by name once; none (and asked again) while the scene has none.</summary>
-    public UIPanel? DragRoot
-    {
-        get
-        {
-            if (dragroot == null || !dragroot.IsAlive)
-                dragroot = GameObject.Find(ChangeTireNames.DragRoot)?.GetComponent<UIPanel>();
-            return dragroot;
-        }
-    }
+    public Mission_ChangeTire_DragItem() => dragRootName = ChangeTireNames.DragRoot;
+
+    /// <summary>The panel that carries a dragged tyre; none while the scene has none.</summary>
+    public UIPanel? DragRoot => NamedDragRoot()?.GetComponent<UIPanel>();
 
     public void ReturnPosition() => transform.localPosition = prepos;
 
@@ -42,9 +35,6 @@ public class Mission_ChangeTire_DragItem : UIDragDropItem
 
     protected override void OnDragDropStart()
     {
-        // Without the drag root the tyre stays under its own parent, never the scene's shared drag root.
-        var root = DragRoot;
-        dragRoot = root != null ? root.transform : transform.parent;
         base.OnDragDropStart();
         // A tween still moving the tyre (the worn one on its way into the bin) would pull it from the finger.
         var move = GetComponent<TweenPosition>();

@@ -13,7 +13,6 @@ namespace MobuGarage;
 /// </summary>
 public class Mission_PickTrash_DragObject : UIDragDropItem
 {
-    public UIPanel? dragroot;
     public Vector3 prepos;
     public Vector3 prescale;
     public GameObject? obj_trashcan;
@@ -28,19 +27,10 @@ public class Mission_PickTrash_DragObject : UIDragDropItem
     /// <summary>True once the piece has gone into the bin.</summary>
     public bool IsInBin => landed;
 
-    /// <summary>The mission's drag panel, looked up by name until the scene has one.</summary>
-    public UIPanel? DragRoot
-    {
-        get
-        {
-            if (dragroot == null)
-            {
-                var found = GameObject.Find(PickTrashNames.DragRoot);
-                if (found != null) dragroot = found.GetComponent<UIPanel>();
-            }
-            return dragroot;
-        }
-    }
+    public Mission_PickTrash_DragObject() => dragRootName = PickTrashNames.DragRoot;
+
+    /// <summary>The mission's drag panel; none while the scene has none.</summary>
+    public UIPanel? DragRoot => NamedDragRoot()?.GetComponent<UIPanel>();
 
     /// <summary>The piece's picture: the first active sprite on the piece or below it.</summary>
     public UISprite? Sprite_Img => spr_img ??= GetComponentInChildren<UISprite>();
@@ -56,14 +46,6 @@ public class Mission_PickTrash_DragObject : UIDragDropItem
             AudioFX_Manager.Instance.PlayOneShot(clip_get);
         }
         base.OnPress(isPressed);
-    }
-
-    protected override void OnDragDropStart()
-    {
-        // Never the scene's default drag root: without the mission's panel the piece moves under its own parent.
-        var panel = DragRoot;
-        dragRoot = panel != null ? panel.transform : transform.parent;
-        base.OnDragDropStart();
     }
 
     protected override void OnDragDropRelease(GameObject? surface)

@@ -46,7 +46,9 @@ public static class RechargeGasTemplate
     {
         panel.Panel(depth, alpha: 0f).Add<Mission_RechargeGas_LandingBus>(out var step);
         step.myPanel = panel.gameObject.GetComponent<UIPanel>();
+#pragma warning disable RS0030 // a template builder is handed no runtime: the sprites are those of the runtime that builds it.
         var sprites = GameRuntime.Current.Sprites;
+#pragma warning restore RS0030
         var images = new UI2DSprite[BusFrontView.Keys.Count];
 
         // The bus waits at the left end: nothing places it before its first move.

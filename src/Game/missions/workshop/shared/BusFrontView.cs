@@ -55,7 +55,9 @@ public static class BusFrontView
     /// <summary>One bus front on <paramref name="node"/>, left inactive.</summary>
     public static BusFront Build(UiNode node, string key, int depth, float dirt, AudioClip? wipeClip)
     {
+#pragma warning disable RS0030 // a template builder is handed no runtime: the sprites are those of the runtime that builds it.
         var sprites = GameRuntime.Current.Sprites;
+#pragma warning restore RS0030
         var faces = new Sprite[FaceCount];
         for (int f = 0; f < FaceCount; f++)
             faces[f] = sprites.Get($"busfront_{key}_face_{f:00}") ?? new Sprite($"busfront_{key}_face_{f:00}", BusFrontArt.FaceWidth, BusFrontArt.FaceHeight);
