@@ -50,8 +50,9 @@ public sealed class UiSystem
 
     public static UiSystem Current => Of(GameRuntime.Current);
 
-    /// <summary>The current runtime's toolkit state; none where no runtime is current (nothing is running then).</summary>
-    internal static UiSystem? CurrentOrNull => GameRuntime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+    /// <summary>The current runtime's toolkit state, without making one; none where no runtime or no UI is (no control runs then).</summary>
+    internal static UiSystem? CurrentOrNull =>
+        GameRuntime.CurrentOrNull?.Services.TryGetValue(typeof(UiSystem), out var s) == true ? (UiSystem)s : null;
 
     public GameRuntime Runtime => _runtime;
 
