@@ -1,2 +1,2 @@
-// The engine keeps one current runtime per process, so tests that build one run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's runtime belongs to the test's own flow of execution, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,2 +1,4 @@
-// The engine keeps one current runtime per process, so tests that build one run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's runtime belongs to the test's own flow of execution, so test classes run side by side.
+// Tests that change what the whole process shares (environment variables, the current folder, the console)
+// join the "Process-wide state" collection, which runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -5,6 +5,8 @@ namespace MobuGarage.Engine;
 /// <summary>
 /// The main thread's synchronisation context: work posted from any thread (including <c>await</c> continuations)
 /// waits in a queue that the frame loop runs once per frame, so game state is only touched on the main thread.
+/// Posted work runs under the runtime that steps the queue; an await's continuation also keeps the flow it was
+/// awaited in, so either way it sees its own runtime as the current one.
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {

@@ -14,13 +14,16 @@ public interface IFramePhase
 /// A behaviour gets no fixed, per-frame or late step before its Start has run.
 /// While a scene or a template is being built, creation hooks (Awake, OnEnable) wait until the builder returns,
 /// so they see the fields the builder wired; they then run in the order the components were added.
-/// There is one current runtime per process (<see cref="Current"/>); the static helpers (Time, Input, Log…) read it.
+/// The current runtime (<see cref="Current"/>), which the static helpers (Time, Input, Log…) read, belongs to the
+/// flow of execution rather than to the process: making a runtime, stepping it or <see cref="MakeCurrent"/> sets it
+/// for the calling code, and it travels with that code into awaits, tasks and timers it starts. So two runtimes can
+/// run side by side on two threads, each seeing only its own clock, input and random draws.
 /// </summary>
 public sealed class GameRuntime
 {
-    static GameRuntime? _current;
-    public static GameRuntime Current => _current ?? throw new InvalidOperationException("no game runtime has been created");
-    public static GameRuntime? CurrentOrNull => _current;
+    static readonly AsyncLocal<GameRuntime?> _current = new();
+    public static GameRuntime Current => _current.Value ?? throw new InvalidOperationException("no game runtime is current here");
+    public static GameRuntime? CurrentOrNull => _current.Value;
 
     public Clock Clock { get; } = new();
     public RandomSource Random { get; }
@@ -73,18 +76,21 @@ public sealed class GameRuntime
         double started = Clock.realtime();
         var wall = Clock.realtime;
         Clock.realtime = () => wall() - started;
-        _current = this;
-        SynchronizationContext.SetSynchronizationContext(MainThread);
+        MakeCurrent();
     }
 
     /// <summary>Starts writing the log to <see cref="Logger.FileName"/> in the persistent data folder (the desktop host calls this).</summary>
     public void OpenLogFile() => Logger.OpenFile(Path.Combine(Platform.persistentDataPath, Logger.FileName));
 
-    /// <summary>Makes this runtime the current one again (tests that hold two).</summary>
+    /// <summary>
+    /// Makes this runtime the current one for the calling code and what it goes on to start. On the runtime's own
+    /// thread the main-thread queue also becomes the thread's synchronisation context, so an await there resumes
+    /// in a later frame; another thread keeps its own context (it cannot run this runtime's queue).
+    /// </summary>
     public void MakeCurrent()
     {
-        _current = this;
-        SynchronizationContext.SetSynchronizationContext(MainThread);
+        _current.Value = this;
+        if (Environment.CurrentManagedThreadId == Thread) SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
     /// <summary>Queues work for the main thread; safe from any thread.</summary>
@@ -93,8 +99,9 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
     {
-        if (_current != this) MakeCurrent();
-        // await in game code must come back to this queue, whatever context the caller's thread had.
+        // The stepping code's current runtime is this one from now on; and await in game code must come back to
+        // this queue, whatever context the caller's thread had.
+        if (_current.Value != this) _current.Value = this;
         if (SynchronizationContext.Current != MainThread && Environment.CurrentManagedThreadId == Thread)
             SynchronizationContext.SetSynchronizationContext(MainThread);
         Clock.deltaTime = deltaTime;

@@ -26,12 +26,13 @@ public static class ArtLibrary
         ("more apps", MoreAppsArt.Drawings),
     }.Concat(MissionCatalogue.Assets.Select(a => (a.Family, (Func<IEnumerable<Drawing>>)a.Drawings))).ToList();
 
-    static IReadOnlyList<Drawing>? _all;
+    // Built once for the whole process, whichever runtime asks first; the list never changes after that.
+    static readonly Lazy<IReadOnlyList<Drawing>> _all = new(() => Families
+        .SelectMany(f => f.drawings().Select(d => d with { Family = f.family }))
+        .ToList());
 
     /// <summary>All drawings, each tagged with its family. Building the list paints nothing.</summary>
-    public static IReadOnlyList<Drawing> All => _all ??= Families
-        .SelectMany(f => f.drawings().Select(d => d with { Family = f.family }))
-        .ToList();
+    public static IReadOnlyList<Drawing> All => _all.Value;
 
     public static IEnumerable<Drawing> Family(string family) => All.Where(d => d.Family == family);
 

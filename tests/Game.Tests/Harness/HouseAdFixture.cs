@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Harness;
@@ -53,7 +54,15 @@ public static class HouseAdFixture
     /// <summary>The game's own font, which has Hangul.</summary>
     static string ShippedFont => Path.Combine(AppContext.BaseDirectory, "fonts", "NanumSquareRoundB.ttf");
 
-    public static byte[] Paint(int w, int h, SKColor colour, string name, string kind)
+    // Painting and encoding were a good share of every online test's start, and a picture comes out the same each
+    // time: each is made once for the whole run and handed out as a copy, since a test may spoil its bytes.
+    static readonly ConcurrentDictionary<(int w, int h, SKColor colour, string name, string kind), Lazy<byte[]>> Painted = new();
+
+    public static byte[] Paint(int w, int h, SKColor colour, string name, string kind) =>
+        Painted.GetOrAdd((w, h, colour, name, kind), static key => new Lazy<byte[]>(() => PaintOnce(key.w, key.h, key.colour, key.name, key.kind)))
+            .Value.ToArray();
+
+    static byte[] PaintOnce(int w, int h, SKColor colour, string name, string kind)
     {
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;

@@ -7,16 +7,19 @@ using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Online;
 
-/// <summary>The house-ad views in the main scene with one published house ad: pictures per screen shape, the cache, bad pictures, links.</summary>
-public sealed class HouseAdViewTests : IDisposable
+/// <summary>
+/// The house-ad views in the main scene with one published house ad. The tests are split into classes by subject
+/// (pictures, links and layout, the picture cache) so they run side by side; each test has its own game.
+/// </summary>
+public abstract class HouseAdViewWorld : IDisposable
 {
     const string OneAd = """
         {"enable": true, "ratio": "100", "adslist": {"only": {"id": "o", "link_android": "https://play.google.com/store/apps/details?id=com.example.only", "storage": {"default": "/ads/only"}}}}
         """;
 
-    readonly GameHarness _game;
+    protected readonly GameHarness _game;
 
-    public HouseAdViewTests()
+    protected HouseAdViewWorld()
     {
         _game = new GameHarness(seed: 3, online: new Published { HouseAds = OneAd });
         var pictures = Path.Combine(_game.DataDir, "published", "house-ads", "ads", "only");
@@ -32,24 +35,28 @@ public sealed class HouseAdViewTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    Lumo_Banner Banner => _game.Get<Lumo_Banner>();
-    Lumo_Interstitial Interstitial => _game.Get<Lumo_Interstitial>();
-    FileStore Store => _game.Ads.lumoFB.storage!;
-    static bool Visible(Lumo_ADUnit view) => view.canvasGroup is { alpha: 1f, blocksRaycasts: true };
-    string Cached(string kind, string shape, string ending) => Path.Combine(_game.DataDir, "ads", "only", kind, $"{shape}.{ending}");
+    protected Lumo_Banner Banner => _game.Get<Lumo_Banner>();
+    protected Lumo_Interstitial Interstitial => _game.Get<Lumo_Interstitial>();
+    protected FileStore Store => _game.Ads.lumoFB.storage!;
+    protected static bool Visible(Lumo_ADUnit view) => view.canvasGroup is { alpha: 1f, blocksRaycasts: true };
+    protected string Cached(string kind, string shape, string ending) => Path.Combine(_game.DataDir, "ads", "only", kind, $"{shape}.{ending}");
 
-    void Screen(int w, int h)
+    protected void Screen(int w, int h)
     {
         _game.Runtime.Platform.screenWidth = w;
         _game.Runtime.Platform.screenHeight = h;
     }
 
-    void ShowBanner()
+    protected void ShowBanner()
     {
         Banner.Request();
         Assert.True(_game.StepUntilSettled(() => Visible(Banner)), "the banner never showed");
     }
+}
 
+/// <summary>The pictures: per screen shape, from the cache, bad ones, a load that ends too late, the interstitial.</summary>
+public sealed class HouseAdPictureTests : HouseAdViewWorld
+{
     [Theory]
     [InlineData(1280, 720, "horizontal")]
     [InlineData(720, 720, "horizontal")]
@@ -143,6 +150,11 @@ public sealed class HouseAdViewTests : IDisposable
         Assert.All(UICamera.list, c => Assert.True(c.useTouch));
     }
 
+}
+
+/// <summary>The banner's shape on screen and the links a tap may open.</summary>
+public sealed class HouseAdLinkAndLayoutTests : HouseAdViewWorld
+{
     [Theory]
     [InlineData(1280, 720, 18.5679f)]
     [InlineData(720, 1280, 7.2422f)]
@@ -169,6 +181,11 @@ public sealed class HouseAdViewTests : IDisposable
         Assert.Equal(opened ? new[] { link } : Array.Empty<string>(), _game.OpenedUrls);
     }
 
+}
+
+/// <summary>The picture cache in the data folder: plain paths only, writes that fail, the data folder's file system.</summary>
+public sealed class HouseAdCacheTests : HouseAdViewWorld
+{
     [Theory]
     [InlineData("/ads/only/banner/horizontal.lmb", true)]
     [InlineData("/banner/horizontal.lmb", true)]                 // an ad without a folder for this device

@@ -9,19 +9,20 @@ namespace MobuGarage.Game.Tests.Online;
 /// <summary>
 /// The more-apps panel in the main scene with the fixture's feed of three apps (the second this game), played
 /// with real taps: opening it from the garage, its entries, their links, closing, feed changes, and the
-/// thumbnails' cache, names, size caps and damaged pictures.
+/// thumbnails' cache, names, size caps and damaged pictures. The panel's tests and the thumbnails' are two
+/// classes, so they run side by side.
 /// </summary>
-public sealed class MoreAppsPanelTests : IDisposable
+public abstract class MoreAppsWorld : IDisposable
 {
-    GameHarness _game = null!;
+    protected GameHarness _game = null!;
 
     public void Dispose() => _game?.Dispose();
 
-    string PublishedFolder => Path.Combine(_game.DataDir, "published", "more-apps");
-    string CacheFile(string name) => Path.Combine(_game.DataDir, "Thumbnail", "English", name);
+    protected string PublishedFolder => Path.Combine(_game.DataDir, "published", "more-apps");
+    protected string CacheFile(string name) => Path.Combine(_game.DataDir, "Thumbnail", "English", name);
 
     /// <summary>Starts the garage with <paramref name="database"/> published (the fixture's by default) and waits for the first list.</summary>
-    void Start(string? database = null, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null,
+    protected void Start(string? database = null, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null,
         bool waitForPictures = true)
     {
         Launch(database ?? MoreAppsFixture.Database(), language, dataDir, beforeStart);
@@ -31,7 +32,7 @@ public sealed class MoreAppsPanelTests : IDisposable
     }
 
     /// <summary>Starts the garage, tutorial done, with <paramref name="database"/> published; waits for nothing.</summary>
-    void Launch(string database, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null)
+    protected void Launch(string database, SystemLanguage language = SystemLanguage.English, string? dataDir = null, Action? beforeStart = null)
     {
         _game = new GameHarness(seed: 5, dataDir: dataDir, language: language, online: new Published { MoreApps = database });
         beforeStart?.Invoke();
@@ -40,21 +41,21 @@ public sealed class MoreAppsPanelTests : IDisposable
     }
 
     /// <summary>A restart on the same device: the running game's log is closed, its data folder kept for the next one.</summary>
-    void Restart(string dataDir, string database)
+    protected void Restart(string dataDir, string database)
     {
         _game.Runtime.Logger.Close();
         Launch(database, dataDir: dataDir);
     }
 
-    OstrelMoreApps Panel => _game.Get<OstrelMoreApps>();
-    FileStore Store => Panel.storage!;
+    protected OstrelMoreApps Panel => _game.Get<OstrelMoreApps>();
+    protected FileStore Store => Panel.storage!;
 
-    OstrelMoreAppsItem[] Entries => Panel.lg_contentparent!.transform.Children
+    protected OstrelMoreAppsItem[] Entries => Panel.lg_contentparent!.transform.Children
         .Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.GetComponent<OstrelMoreAppsItem>()!).ToArray();
 
-    void OpenByTap() => _game.TapObject(MoreAppsView.GarageButtonName);
+    protected void OpenByTap() => _game.TapObject(MoreAppsView.GarageButtonName);
 
-    static void Publish(string folder, string database)
+    protected static void Publish(string folder, string database)
     {
         // Written next to the watched file and moved over it, as a publisher's upload would land.
         var temporary = Path.Combine(folder, "database.json.new");
@@ -62,7 +63,11 @@ public sealed class MoreAppsPanelTests : IDisposable
         File.Move(temporary, Path.Combine(folder, "database.json"), overwrite: true);
     }
 
-    // ---- the panel in the garage ----
+}
+
+/// <summary>The panel in the garage: opening, entries and their links, closing, feed changes.</summary>
+public sealed class MoreAppsPanelTests : MoreAppsWorld
+{
 
     [Fact]
     public void The_garage_button_opens_the_other_apps_in_feed_order_and_the_garage_takes_no_taps_beneath()
@@ -184,7 +189,11 @@ public sealed class MoreAppsPanelTests : IDisposable
         if (!opens) Assert.True(_game.Logged("More apps: an entry's link that is not https to an allowed host was not opened."));
     }
 
-    // ---- thumbnails ----
+}
+
+/// <summary>The entries' thumbnails (their cache, names, size caps and damaged pictures) and the panel's languages.</summary>
+public sealed class MoreAppsThumbnailTests : MoreAppsWorld
+{
 
     [Fact]
     public void A_thumbnail_is_downloaded_once_and_then_read_from_the_cache_even_when_the_store_changes()

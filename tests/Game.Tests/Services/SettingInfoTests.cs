@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Garage;
+using MobuGarage.Game.Tests.Harness;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;
@@ -181,7 +182,13 @@ public sealed class SettingInfoTests : IDisposable
         Assert.Equal(2, Settings.Load_PlayCount());
         Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("PlayCount"));
     }
+}
 
+// The save password's environment variable is read by every test that saves, so changing it waits until no other
+// test runs.
+[Collection(ProcessWideState.Name)]
+public sealed class SavePasswordTests
+{
     [Fact]
     public void The_password_is_a_build_setting_that_the_environment_can_replace()
     {

@@ -19,7 +19,7 @@ public class UIButton : Behaviour, IPressHandler, IClickHandler
     [NonCloned] bool _pressed;
 
     /// <summary>The button being clicked while its callbacks run.</summary>
-    public static UIButton? current { get; private set; }
+    public static UIButton? current => UiSystem.CurrentOrNull?.clickingButton;
 
     public bool isPressed => _pressed;
 
@@ -65,13 +65,14 @@ public class UIButton : Behaviour, IPressHandler, IClickHandler
 
     protected virtual void OnClick()
     {
-        if (!isEnabled || current != null) return;
-        current = this;
+        var ui = UiSystem.Current;
+        if (!isEnabled || ui.clickingButton != null) return;
+        ui.clickingButton = this;
         try
         {
             EventDelegate.Execute(onClick);
-            UiSystem.Current.onButtonClick?.Invoke(this);
+            ui.onButtonClick?.Invoke(this);
         }
-        finally { current = null; }
+        finally { ui.clickingButton = null; }
     }
 }

@@ -12,15 +12,16 @@ public class UIEventTrigger : Behaviour, IPressHandler, IClickHandler, IDragStar
     public List<EventDelegate> onDrop = new();
 
     /// <summary>The trigger whose callbacks are running.</summary>
-    public static UIEventTrigger? current { get; private set; }
+    public static UIEventTrigger? current => UiSystem.CurrentOrNull?.runningTrigger;
 
     void Run(List<EventDelegate> list)
     {
         if (!isActiveAndEnabled || list.Count == 0) return;
-        var prev = current;
-        current = this;
+        var ui = UiSystem.Current;
+        var prev = ui.runningTrigger;
+        ui.runningTrigger = this;
         try { EventDelegate.Execute(list); }
-        finally { current = prev; }
+        finally { ui.runningTrigger = prev; }
     }
 
     public void OnPress(bool isPressed) => Run(isPressed ? onPress : onRelease);

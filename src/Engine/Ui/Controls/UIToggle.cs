@@ -17,7 +17,7 @@ public class UIToggle : Behaviour, IClickHandler
     [NonCloned] bool _initialised;
 
     /// <summary>The toggle whose change callbacks are running.</summary>
-    public static UIToggle? current { get; private set; }
+    public static UIToggle? current => UiSystem.CurrentOrNull?.changingToggle;
 
     public bool value
     {
@@ -47,10 +47,11 @@ public class UIToggle : Behaviour, IClickHandler
             foreach (var other in FindObjectsOfType<UIToggle>())
                 if (other != this && other.group == group) other.Set(false, notify);
         if (!notify) return;
-        var prev = current;
-        current = this;
+        var ui = UiSystem.Current;
+        var prev = ui.changingToggle;
+        ui.changingToggle = this;
         try { EventDelegate.Execute(onChange); }
-        finally { current = prev; }
+        finally { ui.changingToggle = prev; }
     }
 
     void IClickHandler.OnClick() => OnClick();

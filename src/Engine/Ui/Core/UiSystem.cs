@@ -23,6 +23,14 @@ public sealed class UiSystem
     /// <summary>Called after every click on an enabled button (the game plays its tap sound here).</summary>
     public Action<UIButton>? onButtonClick;
 
+    // The controls whose callbacks are running, which the controls' static "current" hands out: one runtime's
+    // click must never show through in another runtime's callbacks.
+    internal UIButton? clickingButton;
+    internal UIToggle? changingToggle;
+    internal UIEventTrigger? runningTrigger;
+    internal Tweener? finishingTween;
+    internal TypewriterEffect? finishingTypewriter;
+
     UiSystem(GameRuntime runtime)
     {
         _runtime = runtime;
@@ -41,6 +49,10 @@ public sealed class UiSystem
     }
 
     public static UiSystem Current => Of(GameRuntime.Current);
+
+    /// <summary>The current runtime's toolkit state, without making one; none where no runtime or no UI is (no control runs then).</summary>
+    internal static UiSystem? CurrentOrNull =>
+        GameRuntime.CurrentOrNull?.Services.TryGetValue(typeof(UiSystem), out var s) == true ? (UiSystem)s : null;
 
     public GameRuntime Runtime => _runtime;
 

@@ -22,7 +22,7 @@ public class TypewriterEffect : Behaviour
     [NonCloned] bool _justBegun;
 
     /// <summary>The effect whose finished callbacks are running.</summary>
-    public static TypewriterEffect? current { get; private set; }
+    public static TypewriterEffect? current => UiSystem.CurrentOrNull?.finishingTypewriter;
 
     /// <summary>True while typing (from a reset until the whole text shows).</summary>
     public bool isActive => _active;
@@ -88,9 +88,10 @@ public class TypewriterEffect : Behaviour
         _active = false;
         var l = Label;
         if (l != null) l.visibleCharacters = -1;
-        var prev = current;
-        current = this;
+        var ui = UiSystem.Current;
+        var prev = ui.finishingTypewriter;
+        ui.finishingTypewriter = this;
         try { EventDelegate.Execute(onFinished); }
-        finally { current = prev; }
+        finally { ui.finishingTypewriter = prev; }
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace MobuGarage.Engine.Ui;
 
 /// <summary>
@@ -52,16 +54,18 @@ internal static class UiEventSender
 
     // Which event names each type has a method for, one bit per kind: most components have none, and
     // knowing that without a lookup keeps touches free of allocations.
-    static readonly Dictionary<Type, int> ReceiversByType = new();
+    // Shared by every runtime of the process (types do not change), so safe for several threads at once.
+    static readonly ConcurrentDictionary<Type, int> ReceiversByType = new();
 
     static bool HasMethod(Type type, Kind kind)
     {
-        if (!ReceiversByType.TryGetValue(type, out int mask))
+        int mask = ReceiversByType.GetOrAdd(type, static t =>
         {
+            int found = 0;
             for (var k = Kind.Press; k <= Kind.Drop; k++)
-                if (MethodCache.Find(type, Name(k)).Length > 0) mask |= 1 << (int)k;
-            ReceiversByType[type] = mask;
-        }
+                if (MethodCache.Find(t, Name(k)).Length > 0) found |= 1 << (int)k;
+            return found;
+        });
         return (mask & (1 << (int)kind)) != 0;
     }
 

@@ -19,7 +19,7 @@ namespace MobuGarage.Engine.Ui;
 public abstract class Tweener : Behaviour
 {
     /// <summary>The tween whose finished list is running, while it runs.</summary>
-    public static Tweener? current { get; private set; }
+    public static Tweener? current => UiSystem.CurrentOrNull?.finishingTween;
 
     public TweenMethod method = TweenMethod.Linear;
     public TweenStyle style = TweenStyle.Once;
@@ -109,10 +109,11 @@ public abstract class Tweener : Behaviour
 
     void RunFinished()
     {
-        var previous = current;
-        current = this;
+        var ui = UiSystem.Current;
+        var previous = ui.finishingTween;
+        ui.finishingTween = this;
         try { EventDelegate.Execute(onFinished); }
-        finally { current = previous; }
+        finally { ui.finishingTween = previous; }
     }
 
     public EventDelegate AddOnFinished(Action callback, bool oneShot = false) => EventDelegate.Add(onFinished, callback, oneShot);

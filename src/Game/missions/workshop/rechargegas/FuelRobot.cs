@@ -34,10 +34,10 @@ public static class FuelRobot
     static readonly (float time, float x, float y)[] BodyIn = { (0f, 0f, 0f), (3f, -6f, -4f), (InLength, -8f, -4f) };
     static readonly (float time, float angle)[] HeadIn = { (0f, 0f), (3.5f, 8f), (InLength, 6f) };
 
-    static FigureRig? _rig;
+    static readonly Lazy<FigureRig> _rig = new(Build);
 
-    /// <summary>The robot's rig, built once and shared.</summary>
-    public static FigureRig Rig() => _rig ??= Build();
+    /// <summary>The robot's rig, built once and shared (by every runtime of the process: a rig never changes once built).</summary>
+    public static FigureRig Rig() => _rig.Value;
 
     static FigureRig Build() => new FigureRig(RigName)
         .Bone("root")
