@@ -5,11 +5,11 @@ namespace MobuGarage.Engine.Figures;
 /// drawn first), the attachments each slot can show and the named animations. Declared in code with the chained
 /// methods below; a name that does not exist in a declaration throws at once, so a typo in the art fails its test.
 /// <code>
-/// var rig = new FigureRig("mobu")
+/// var rig = new FigureRig("hero")
 ///     .Bone("root")
 ///     .Bone("head", parent: "root", y: 40)
-///     .Slot("face", bone: "head", attachment: "mobu_face")
-///     .Attachment("face", "blink", sprite: "mobu_face_blink", y: 2)
+///     .Slot("face", bone: "head", attachment: "hero_face")
+///     .Attachment("face", "blink", sprite: "hero_face_blink", y: 2)
 ///     .Animation("idle", a => a.Rotate("head", (0, 0), (0.5f, 6), (1, 0)));
 /// </code>
 /// </summary>

@@ -9,7 +9,7 @@ public sealed class Clock
     public float fixedDeltaTime { get; set; } = 0.02f;
     /// <summary>Wall-clock seconds since the runtime was made; tests can replace it.</summary>
     public Func<double> realtime = () => Environment.TickCount64 / 1000.0;
-    /// <summary>Local date and time (the wall clock in the garage); tests can replace it.</summary>
+    /// <summary>Local date and time (the wall clock a game shows); tests can replace it.</summary>
     public Func<DateTime> now = () => DateTime.Now;
 }
 

@@ -1,7 +1,7 @@
 namespace MobuGarage.Engine;
 
 /// <summary>
-/// A named builder of an object subtree, registered under a resource path ("Prefabs/Missions/Mission_CarwashShop").
+/// A named builder of an object subtree, registered under a resource path ("Prefabs/Levels/Level_One").
 /// Instantiating runs the builder under the given parent and returns the root it built; the creation hooks of
 /// what it built run after it returns, as for a copied object, so they see the wiring the builder did.
 /// Shared by clones like any other asset.

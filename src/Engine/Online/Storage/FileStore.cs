@@ -7,7 +7,7 @@ public sealed class StorageException : Exception
 }
 
 /// <summary>
-/// Files by path from a folder or an https static host ("/ads/mobu/banner/horizontal.png"), each download capped.
+/// Files by path from a folder or an https static host ("/ads/app/banner/horizontal.png"), each download capped.
 /// A path is taken only when every segment is plain (no "..", ".", backslash, colon or control character), and
 /// each segment is escaped on its way into an address. The task faults with <see cref="StorageException"/> when
 /// nothing came.

@@ -153,7 +153,7 @@ public sealed class UiNode
 
     /// <summary>A button calling the named method of <paramref name="target"/> (no argument) on click.</summary>
     public UiNode Button(Component target, string method) { ButtonHere().onClick.Add(new EventDelegate(target, method)); return this; }
-    /// <summary>A button calling the named method with a text argument (a mission number, an answer).</summary>
+    /// <summary>A button calling the named method with a text argument (a level number, an answer).</summary>
     public UiNode Button(Component target, string method, string argument) { ButtonHere().onClick.Add(new EventDelegate(target, method, argument)); return this; }
     /// <summary>A button calling the named method with a component argument.</summary>
     public UiNode Button(Component target, string method, Component argument) { ButtonHere().onClick.Add(new EventDelegate(target, method, argument)); return this; }
