@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Raylib;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.App;
 

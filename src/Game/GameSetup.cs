@@ -1,5 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
+using MobuGarage.Missions;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
+using MobuGarage.Sounds;
 
 namespace MobuGarage;
 

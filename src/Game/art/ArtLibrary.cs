@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Missions;
+using MobuGarage.Online;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Every drawing of the game, registered by name with its pixel size. Registering paints nothing: a sprite's

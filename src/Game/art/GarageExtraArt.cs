@@ -1,6 +1,7 @@
+using MobuGarage.Missions;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Garage pieces beyond the base set: the upright inventory strip of the sticker book, the pressed looks of

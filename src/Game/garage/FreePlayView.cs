@@ -1,8 +1,13 @@
 using System.Globalization;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Missions;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The free-play carousel: one cell per mission of the controller's list (a picture and the mission's name),

@@ -1,7 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Online;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The settings window's tree: a dimmed catcher over the garage, the window with its title, a switch for the

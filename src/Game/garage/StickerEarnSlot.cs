@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>A slot that shows a sticker picture at a reduced size.</summary>
 public class StickerEarnSlot : Behaviour

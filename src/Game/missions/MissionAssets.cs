@@ -1,4 +1,7 @@
-namespace MobuGarage;
+using MobuGarage.Art;
+using MobuGarage.Sounds;
+
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// Drawings and sounds that live in a mission folder rather than in the shared art and sound libraries. The

@@ -1,6 +1,24 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Missions.Play.Coloring;
+using MobuGarage.Missions.Play.HiddenPictures;
+using MobuGarage.Missions.Play.HideAndSeek;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Missions.Play.MakeBus;
+using MobuGarage.Missions.Play.Memory;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Missions.Play.PathFind;
+using MobuGarage.Missions.Play.TalentShow;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Missions.Workshop.ChangeParts;
+using MobuGarage.Missions.Workshop.ChangeTire;
+using MobuGarage.Missions.Workshop.EngineCleaning;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// The fifteen missions of events and free play, in their fixed order: a mission's free-play number is its

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// A line of the mission catalogue: the template name, the carousel picture (a tint and the motif painted on it)

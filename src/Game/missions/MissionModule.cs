@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Scenes;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// One built mission, as its folder exposes it: the template name, the builder of its template

@@ -1,7 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Layout;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// The pieces every mission template starts with: the root that carries the mission and its dialogue runner

@@ -1,7 +1,7 @@
 using LumoProject.Scripts;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The one entry point of the game's advertising: the banner (shown and hidden by the controller, the dialogue

@@ -1,7 +1,14 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Garage;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The more-apps panel's tree, a canvas of its own outside the game's root panel (hidden until opened): a dim

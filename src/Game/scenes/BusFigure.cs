@@ -1,7 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>One of the four buses seen from the side, body and turning wheels, as a small object tree.</summary>
 public static class BusFigure

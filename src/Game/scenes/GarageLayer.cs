@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Garage;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The garage layer of the main scene: the garage hub with its windows, the sticker book and the sticker reward,

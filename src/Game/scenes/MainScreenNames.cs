@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Flow.Splash;
+
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The object names of the main scene "002_MainScreen" and the depths of its panels. Panels draw in ascending

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Tutorial;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The mission templates "Prefabs/Missions/&lt;name&gt;" the controller creates missions from: the tutorial's here,

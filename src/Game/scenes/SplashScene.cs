@@ -1,7 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Splash;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The first scene "001_Splash": the intro drawn on the video stand-in. A sunrise backdrop, Mobu driving in from

@@ -1,8 +1,12 @@
 using System.Collections.Frozen;
 using System.Diagnostics;
 using MobuGarage.Engine;
+using MobuGarage.Missions;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
 
-namespace MobuGarage;
+namespace MobuGarage.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised once per process (44100 Hz mono) and registered with each runtime as an

@@ -1,4 +1,6 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Missions.Workshop.Shared;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Art;

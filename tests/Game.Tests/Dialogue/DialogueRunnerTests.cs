@@ -1,4 +1,6 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

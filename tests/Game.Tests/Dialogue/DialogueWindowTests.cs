@@ -1,6 +1,13 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
-using Target = MobuGarage.Mission_TargetSetting.Target;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
+using Target = MobuGarage.Flow.MissionBase.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

@@ -1,3 +1,6 @@
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Localization;
+
 namespace MobuGarage.Game.Tests.Dialogue;
 
 public sealed class TargetSettingTests : IDisposable

@@ -1,4 +1,6 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

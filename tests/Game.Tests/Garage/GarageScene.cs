@@ -1,7 +1,18 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Game.Tests.Garage;
 

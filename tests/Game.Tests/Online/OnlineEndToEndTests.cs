@@ -1,6 +1,8 @@
 using MobuGarage.Engine.Online;
+using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Flow;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
 
 namespace MobuGarage.Game.Tests.Online;
 

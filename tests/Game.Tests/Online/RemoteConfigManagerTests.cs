@@ -1,7 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Tests.Support;
+using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Online;
 

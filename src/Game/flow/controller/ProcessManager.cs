@@ -1,7 +1,17 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Garage;
+using MobuGarage.Missions;
+using MobuGarage.Online;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Controller;
 
 /// <summary>
 /// The controller of the main scene: starts the game (tutorial or garage), runs events of three missions and the

@@ -1,8 +1,9 @@
 using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Stamp;
 
 /// <summary>The score stamp that the scoring missions show at the end of their play: the number, the stamp's animation and a thump.</summary>
 public class StampScore : Behaviour

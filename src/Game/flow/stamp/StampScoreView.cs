@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Stamp;
 
 /// <summary>
 /// The score stamp's object tree, for a mission template to place: a panel (hidden until stamped) holding the

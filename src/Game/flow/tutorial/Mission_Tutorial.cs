@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Tutorial;
 
 /// <summary>
 /// The guided tour that plays at every start until it has been finished once. Its script's rows cross-fade

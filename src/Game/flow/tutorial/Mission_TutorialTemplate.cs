@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Garage;
+using MobuGarage.Scenes;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Tutorial;
 
 /// <summary>
 /// The tutorial's template "Prefabs/Missions/Mission_Tutorial": the background panel with the six place pictures

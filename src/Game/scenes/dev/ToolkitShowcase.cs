@@ -1,8 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes.Dev;
 
 /// <summary>
 /// One page that shows what the toolkit can draw, laid out like a page of the game: greetings in the three

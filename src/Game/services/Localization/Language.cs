@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Services.Localization;
 
 /// <summary>
 /// A language numbered as the engine numbers the device's languages, stored as a 32-bit number.

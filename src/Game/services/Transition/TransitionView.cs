@@ -1,7 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Transition;
 
 /// <summary>
 /// The transition's object tree: a panel holding the full-screen overlay (a sky-blue curtain drawn through the

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Play.Coloring;
+using MobuGarage.Missions.Play.PathFind;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Missions.Coloring;
 

@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Workshop.EngineCleaning;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.EngineCleaning;
 

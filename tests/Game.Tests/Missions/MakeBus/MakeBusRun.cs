@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Play.MakeBus;
 
 namespace MobuGarage.Game.Tests.Missions.MakeBus;
 

@@ -1,4 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 

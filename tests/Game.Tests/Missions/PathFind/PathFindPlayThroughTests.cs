@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
-using Target = MobuGarage.Mission_TargetSetting.Target;
+using MobuGarage.Missions;
+using Target = MobuGarage.Flow.MissionBase.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

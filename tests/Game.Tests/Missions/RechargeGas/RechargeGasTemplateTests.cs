@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

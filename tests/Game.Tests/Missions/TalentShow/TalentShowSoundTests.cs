@@ -1,3 +1,8 @@
+using MobuGarage.Art;
+using MobuGarage.Missions.Play.HideAndSeek;
+using MobuGarage.Missions.Play.TalentShow;
+using MobuGarage.Sounds;
+
 namespace MobuGarage.Game.Tests.Missions.TalentShow;
 
 public sealed class TalentShowSoundTests

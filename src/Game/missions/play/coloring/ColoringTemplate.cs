@@ -1,8 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Scenes;
+using MobuGarage.Sounds;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
 /// The colouring template "Prefabs/Missions/Mission_Coloring": the art corner behind everything, then one panel

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>Make a bus, as the mission catalogue sees it: drawings but no sounds of its own.</summary>
 public sealed class MakeBusModule : MissionModule

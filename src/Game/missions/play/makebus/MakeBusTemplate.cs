@@ -1,8 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Garage;
+using MobuGarage.Scenes;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>
 /// The make-a-bus template "Prefabs/Missions/Mission_MakeBus": the repair shop behind everything; on the content

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Scenes;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>
 /// The pick-trash template "Prefabs/Missions/Mission_PickTrash": the garage yard behind everything (its pictures

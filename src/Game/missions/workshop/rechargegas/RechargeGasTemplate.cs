@@ -1,8 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Scenes;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// The recharge-gas template "Prefabs/Missions/Mission_RechargeGas": the gas station behind everything, then the

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>
 /// The buses seen from the front, as the workshop missions show them: the body ("busfront_{key}", 600×500,

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>
 /// Builds the bus fronts that the workshop steps show: the body, the face (neutral to begin with), the mud

@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Art;
+
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>The drawings the workshop missions share: the bus fronts with their faces, mud and wipe layers.</summary>
 public sealed class WorkshopAssets : MissionAssets

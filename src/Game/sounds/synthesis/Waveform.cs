@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Synthesis;
 
 /// <summary>The oscillator shapes of the synth.</summary>
 internal enum Waveform

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Synthesis;
 
 /// <summary>
 /// Attack–decay–sustain–release envelope, in seconds. <see cref="Value"/> is given the note's whole length,

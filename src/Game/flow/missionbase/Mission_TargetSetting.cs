@@ -1,4 +1,7 @@
-namespace MobuGarage;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
+
+namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
 /// The event's target bus: every mission of an event or a free play is played for it, and missions index their

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.CameraFitting;
 
 /// <summary>
 /// Keeps a scene camera's orthographic size in step with the UI root's scale, so the camera shows the same area

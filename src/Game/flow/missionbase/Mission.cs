@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Services.Transition;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
 /// Base of every mission and of the tutorial, on the root of the mission's template. The mission's dialogue

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Synthesis;
 
 /// <summary>White noise from a seeded generator, so every build of a sound gives the same samples.</summary>
 internal sealed class Noise

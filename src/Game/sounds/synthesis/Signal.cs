@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Synthesis;
 
 /// <summary>
 /// In-place processing of mono buffers: filters, envelopes, fades and the final level stage. Filters given

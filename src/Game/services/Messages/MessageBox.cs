@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Messages;
 
 /// <summary>
 /// The game's one modal question: a text with yes and no, or with OK, answered through a callback.

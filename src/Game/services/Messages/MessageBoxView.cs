@@ -1,7 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Messages;
 
 /// <summary>
 /// The message box's object tree: a panel shown and hidden by alpha, a dimmed full-screen backdrop that swallows

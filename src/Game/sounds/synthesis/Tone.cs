@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Synthesis;
 
 /// <summary>
 /// One oscillator note: a shape, a frequency (optionally swept exponentially to <see cref="EndFrequency"/>
