@@ -1,0 +1,213 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace MobuGarage.Game.Tests.Layers;
+
+/// <summary>The game's folders keep the layering of the house plan, read from what the code really names.</summary>
+public class LayeringTests
+{
+    static readonly Assembly Game = typeof(GameSetup).Assembly;
+
+    /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
+    static readonly string[] Known =
+    {
+        "MobuGarage.Art -> MobuGarage.Missions", // ArtLibrary..cctor (body)
+        "MobuGarage.Art -> MobuGarage.Missions.Workshop.Shared", // PortraitArt.Draw (body)
+        "MobuGarage.Art -> MobuGarage.Online", // ArtLibrary..cctor (body)
+        "MobuGarage.Flow.MissionBase -> MobuGarage.Flow.Controller", // Mission.EndDialogue (body)
+        "MobuGarage.Flow.Tutorial -> MobuGarage.Flow.Controller", // Mission_Tutorial.EndDialogue (body)
+        "MobuGarage.Flow.Tutorial -> MobuGarage.Garage", // Mission_TutorialTemplate+<>c__DisplayClass25_0.<ClockHands>b__0 (body)
+        "MobuGarage.Flow.Tutorial -> MobuGarage.Scenes", // flow/tutorial/Mission_TutorialTemplate.cs:68 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
+        "MobuGarage.Missions -> MobuGarage.Scenes", // MissionModule.Register (body)
+        "MobuGarage.Missions.Play.Coloring -> MobuGarage.Missions", // ColoringModule : base
+        "MobuGarage.Missions.Play.Coloring -> MobuGarage.Scenes", // missions/play/coloring/ColoringTemplate.cs:24 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.HiddenPictures -> MobuGarage.Missions", // HiddenPicturesModule : base
+        "MobuGarage.Missions.Play.HiddenPictures -> MobuGarage.Scenes", // missions/play/hiddenpictures/HiddenPicturesTemplate.cs:37 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Garage", // HideAndSeekTemplate+<>c__DisplayClass7_4.<Build>b__4 (body)
+        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Missions", // HideAndSeekModule : base
+        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Scenes", // missions/play/hideandseek/HideAndSeekTemplate.cs:39 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.IndoorEdu -> MobuGarage.Missions", // IndoorEduModule : base
+        "MobuGarage.Missions.Play.IndoorEdu -> MobuGarage.Scenes", // missions/play/indooredu/IndoorEduTemplate.cs:47 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Garage", // MakeBusTemplate+<>c__DisplayClass20_3.<Build>b__7 (body)
+        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Missions", // MakeBusModule : base
+        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Scenes", // missions/play/makebus/MakeBusTemplate.cs:82 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.Memory -> MobuGarage.Missions", // MemoryGameModule : base
+        "MobuGarage.Missions.Play.Memory -> MobuGarage.Scenes", // missions/play/memory/MemoryGameTemplate.cs:27 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.OutdoorEdu -> MobuGarage.Missions", // OutdoorEduModule : base
+        "MobuGarage.Missions.Play.OutdoorEdu -> MobuGarage.Scenes", // missions/play/outdooredu/OutdoorEduTemplate.cs:40 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.PathFind -> MobuGarage.Missions", // PathFindModule : base
+        "MobuGarage.Missions.Play.PathFind -> MobuGarage.Scenes", // missions/play/pathfind/PathFindTemplate.cs:23 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Garage", // TalentShowTemplate.Rig (body)
+        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Missions", // TalentShowModule : base
+        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Scenes", // missions/play/talentshow/TalentShowTemplate.cs:40 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.Carwash -> MobuGarage.Missions", // CarwashModule : base
+        "MobuGarage.Missions.Workshop.Carwash -> MobuGarage.Scenes", // missions/workshop/carwash/CarwashTemplate.cs:57 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.ChangeParts -> MobuGarage.Missions", // ChangePartsModule : base
+        "MobuGarage.Missions.Workshop.ChangeParts -> MobuGarage.Scenes", // missions/workshop/changeparts/ChangePartsTemplate.cs:34 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.ChangeTire -> MobuGarage.Missions", // ChangeTireModule : base
+        "MobuGarage.Missions.Workshop.ChangeTire -> MobuGarage.Scenes", // missions/workshop/changetire/ChangeTireTemplate.cs:47 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.EngineCleaning -> MobuGarage.Missions", // EngineCleaningModule : base
+        "MobuGarage.Missions.Workshop.EngineCleaning -> MobuGarage.Scenes", // missions/workshop/enginecleaning/EngineCleaningTemplate.cs:67 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.PickTrash -> MobuGarage.Missions", // PickTrashModule : base
+        "MobuGarage.Missions.Workshop.PickTrash -> MobuGarage.Scenes", // missions/workshop/picktrash/PickTrashTemplate.cs:60 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.RechargeGas -> MobuGarage.Missions", // RechargeGasModule : base
+        "MobuGarage.Missions.Workshop.RechargeGas -> MobuGarage.Scenes", // missions/workshop/rechargegas/RechargeGasTemplate.cs:36 (constant MainScreenNames.MissionDepth)
+        "MobuGarage.Missions.Workshop.Shared -> MobuGarage.Missions", // WorkshopAssets : base
+        "MobuGarage.Online -> MobuGarage.Flow.Controller", // MoreAppsView.Build (pm)
+        "MobuGarage.Online -> MobuGarage.Garage", // MoreAppsView.Entry (body)
+        "MobuGarage.Online -> MobuGarage.Scenes", // online/MoreAppsView.cs:22 (constant MainScreenNames.PanelMoreApps)
+        "MobuGarage.Sounds -> MobuGarage.Missions", // SoundLibrary..cctor (body)
+    };
+
+    /// <summary>Circles of uses still to be untangled, each as its units from the first in order ("a -> b -> a").</summary>
+    static readonly string[] KnownCircles =
+    {
+        "MobuGarage -> MobuGarage.Scenes -> MobuGarage",
+        "MobuGarage.Art -> MobuGarage.Missions -> MobuGarage.Art",
+        "MobuGarage.Flow.Controller -> MobuGarage.Flow.MissionBase -> MobuGarage.Flow.Controller",
+        "MobuGarage.Garage -> MobuGarage.Online -> MobuGarage.Garage",
+        "MobuGarage.Services.Localization -> MobuGarage.Services.Settings -> MobuGarage.Services.Localization",
+    };
+
+    static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;
+
+    static string Here([CallerFilePath] string path = "") => path;
+
+    static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(Path.GetDirectoryName(Here())!); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "MobuGarage.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("MobuGarage.slnx is not above this test's source");
+    }
+
+    static IReadOnlyList<NamespaceUse> GameUses() =>
+        NamespaceUses.Between(Game, Unit)
+            .Concat(SourceUses.Between(Path.Combine(RepoRoot(), "src", "Game"), Game, Unit))
+            .GroupBy(u => (u.From, u.To)).Select(g => g.First()).ToList();
+
+    /// <summary>Fails with every item on a line of its own (a collection assertion would cut them short).</summary>
+    static void None(IEnumerable<string> items, string what)
+    {
+        var list = items.ToList();
+        if (list.Count > 0) Assert.Fail($"{what}:\n" + string.Join("\n", list));
+    }
+
+    [Theory]
+    [InlineData("MobuGarage", "setup")]
+    [InlineData("MobuGarage.Scenes.Dev", "setup")]
+    [InlineData("MobuGarage.Flow.Controller", "controller")]
+    [InlineData("MobuGarage.Flow.Dialogue", "flow")]
+    [InlineData("MobuGarage.Missions", "catalogue")]
+    [InlineData("MobuGarage.Missions.Play.Memory", "missions")]
+    [InlineData("MobuGarage.Missions.Workshop.Shared", "mission parts")]
+    [InlineData("MobuGarage.Sounds.Music", "art and sounds")]
+    [InlineData("MobuGarage.NewFolder", null)]
+    public void A_namespace_falls_in_its_most_particular_row(string ns, string? row)
+    {
+        int index = GameLayers.RowOf(ns);
+        Assert.Equal(row, index < 0 ? null : GameLayers.Rows[index].Name);
+    }
+
+    [Theory]
+    [InlineData("MobuGarage.Missions.Play.Memory", "MobuGarage.Missions.Workshop.Carwash", true)]
+    [InlineData("MobuGarage.Missions.Play.Memory", "MobuGarage.Missions.Workshop.Shared", false)]
+    [InlineData("MobuGarage.Missions.Play.Memory", "MobuGarage.Garage", true)]
+    [InlineData("MobuGarage.Garage", "MobuGarage.Flow.Dialogue", false)]
+    [InlineData("MobuGarage.Flow.Dialogue", "MobuGarage.Flow.Splash", false)]
+    [InlineData("MobuGarage.Online", "MobuGarage.Flow.Controller", true)]
+    [InlineData("MobuGarage.Sounds", "MobuGarage.Services.Audio", true)]
+    public void A_use_breaks_the_layering_upwards_or_between_units_kept_apart(string from, string to, bool breaks) =>
+        Assert.Equal(breaks, GameLayers.Breach(from, to) is not null);
+
+    [Theory]
+    [InlineData("MobuGarage.Engine.Ui", false, null)]
+    [InlineData("MobuGarage.Garage", true, "MobuGarage.Garage")]
+    [InlineData("LumoProject.Scripts", true, "MobuGarage.Online")]
+    [InlineData("SkiaSharp", false, null)]
+    public void The_ad_wrapper_s_given_namespace_counts_as_the_online_folder(string ns, bool game, string? unit)
+    {
+        Assert.Equal(game, GameLayers.IsGame(ns));
+        if (game) Assert.Equal(unit, GameLayers.UnitOf(ns));
+    }
+
+    [Fact]
+    public void Every_namespace_of_the_game_has_its_row()
+    {
+        var units = Game.GetTypes().Select(t => t.Namespace).OfType<string>().Where(GameLayers.IsGame)
+            .Select(GameLayers.UnitOf).Distinct().Order(StringComparer.Ordinal);
+        None(units.Where(u => GameLayers.RowOf(u) < 0), "namespaces no row holds");
+    }
+
+    [Fact]
+    public void No_unit_uses_one_above_it_or_a_neighbour_it_keeps_apart_from()
+    {
+        var breaches = GameUses()
+            .Select(u => (Use: u, Why: GameLayers.Breach(u.From, u.To)))
+            .Where(b => b.Why is not null).ToList();
+        var unexpected = breaches.Where(b => !Known.Contains($"{b.Use.From} -> {b.Use.To}"))
+            .Select(b => $"{b.Use.From} -> {b.Use.To}: {b.Why} ({b.Use.Where})");
+        None(unexpected, "uses that break the layering");
+        None(Known.Except(breaches.Select(b => $"{b.Use.From} -> {b.Use.To}")), "untangled uses still listed as known");
+    }
+
+    [Fact]
+    public void The_units_use_one_another_in_no_circle()
+    {
+        var uses = GameUses();
+        var circles = Circles(uses.Select(u => (u.From, u.To))).ToList();
+        var unexpected = circles.Where(c => !KnownCircles.Contains(string.Join(" -> ", c.Append(c[0]))))
+            .Select(c => string.Join(" -> ", c.Append(c[0])) + ": "
+                + string.Join("; ", c.Select((u, i) => uses.First(x => x.From == u && x.To == c[(i + 1) % c.Count]).Where)));
+        None(unexpected, "circles of uses");
+        None(KnownCircles.Except(circles.Select(c => string.Join(" -> ", c.Append(c[0])))), "untangled circles still listed as known");
+    }
+
+    /// <summary>One shortest circle through each group of units that reach one another.</summary>
+    static IEnumerable<List<string>> Circles(IEnumerable<(string From, string To)> edges)
+    {
+        var next = edges.GroupBy(e => e.From).ToDictionary(g => g.Key, g => g.Select(e => e.To).Distinct().Order(StringComparer.Ordinal).ToList());
+        var done = new HashSet<string>();
+        foreach (var start in next.Keys.Order(StringComparer.Ordinal))
+        {
+            if (done.Contains(start)) continue;
+            // breadth first from start back to start
+            var back = new Dictionary<string, string>();
+            var queue = new Queue<string>();
+            queue.Enqueue(start);
+            List<string>? circle = null;
+            while (queue.Count > 0 && circle is null)
+            {
+                var at = queue.Dequeue();
+                foreach (var to in next.GetValueOrDefault(at) ?? [])
+                {
+                    if (to == start)
+                    {
+                        circle = [at];
+                        while (circle[0] != start) circle.Insert(0, back[circle[0]]);
+                        break;
+                    }
+                    if (!back.ContainsKey(to) && !done.Contains(to)) { back[to] = at; queue.Enqueue(to); }
+                }
+            }
+            if (circle is null) continue;
+            done.UnionWith(circle);
+            yield return circle;
+        }
+    }
+
+    [Fact]
+    public void The_house_plan_draws_the_same_rows()
+    {
+        var plan = File.ReadAllText(Path.Combine(RepoRoot(), "docs", "ARCHITECTURE.md"));
+        var section = plan[plan.IndexOf("### Layers inside the game", StringComparison.Ordinal)..];
+        var block = Regex.Match(section, "```\n(.*?)```", RegexOptions.Singleline).Groups[1].Value;
+        // A row starts at the left edge with its name; the namespaces it holds follow in brackets.
+        var drawn = Regex.Matches(block, @"^(\S.*?)\s{2,}[^\[]*\[([^\]]+)\]", RegexOptions.Multiline)
+            .Select(m => $"{m.Groups[1].Value}: {Regex.Replace(m.Groups[2].Value, @"\s+", " ")}")
+            .ToList();
+        var table = GameLayers.Rows.Select(r => $"{r.Name}{(r.Apart ? " (apart)" : "")}: {string.Join(", ", r.Namespaces)}").ToList();
+        Assert.Equal(table, drawn);
+    }
+}
