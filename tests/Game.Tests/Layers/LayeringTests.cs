@@ -61,14 +61,11 @@ public class LayeringTests
         "MobuGarage.Sounds -> MobuGarage.Missions", // SoundLibrary..cctor (body)
     };
 
-    /// <summary>Circles of uses still to be untangled, each as its units from the first in order ("a -> b -> a").</summary>
-    static readonly string[] KnownCircles =
+    /// <summary>Groups of units that reach one another, still to be untangled, each as its units in order ("a, b").</summary>
+    static readonly string[] KnownTangles =
     {
-        "MobuGarage -> MobuGarage.Scenes -> MobuGarage",
-        "MobuGarage.Art -> MobuGarage.Missions -> MobuGarage.Art",
-        "MobuGarage.Flow.Controller -> MobuGarage.Flow.MissionBase -> MobuGarage.Flow.Controller",
-        "MobuGarage.Garage -> MobuGarage.Online -> MobuGarage.Garage",
-        "MobuGarage.Services.Localization -> MobuGarage.Services.Settings -> MobuGarage.Services.Localization",
+        "MobuGarage, MobuGarage.Art, MobuGarage.Flow.Controller, MobuGarage.Flow.Dialogue, MobuGarage.Flow.MissionBase, MobuGarage.Flow.Stamp, MobuGarage.Flow.Tutorial, MobuGarage.Garage, MobuGarage.Missions, MobuGarage.Missions.Play.Coloring, MobuGarage.Missions.Play.HiddenPictures, MobuGarage.Missions.Play.HideAndSeek, MobuGarage.Missions.Play.IndoorEdu, MobuGarage.Missions.Play.MakeBus, MobuGarage.Missions.Play.Memory, MobuGarage.Missions.Play.OutdoorEdu, MobuGarage.Missions.Play.PathFind, MobuGarage.Missions.Play.TalentShow, MobuGarage.Missions.Workshop.Carwash, MobuGarage.Missions.Workshop.ChangeParts, MobuGarage.Missions.Workshop.ChangeTire, MobuGarage.Missions.Workshop.EngineCleaning, MobuGarage.Missions.Workshop.PickTrash, MobuGarage.Missions.Workshop.RechargeGas, MobuGarage.Missions.Workshop.Shared, MobuGarage.Online, MobuGarage.Scenes, MobuGarage.Scenes.Dev, MobuGarage.Services.Messages, MobuGarage.Services.Transition, MobuGarage.Sounds",
+        "MobuGarage.Services.Localization, MobuGarage.Services.Settings",
     };
 
     static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;
@@ -156,45 +153,67 @@ public class LayeringTests
     public void The_units_use_one_another_in_no_circle()
     {
         var uses = GameUses();
-        var circles = Circles(uses.Select(u => (u.From, u.To))).ToList();
-        var unexpected = circles.Where(c => !KnownCircles.Contains(string.Join(" -> ", c.Append(c[0]))))
-            .Select(c => string.Join(" -> ", c.Append(c[0])) + ": "
-                + string.Join("; ", c.Select((u, i) => uses.First(x => x.From == u && x.To == c[(i + 1) % c.Count]).Where)));
-        None(unexpected, "circles of uses");
-        None(KnownCircles.Except(circles.Select(c => string.Join(" -> ", c.Append(c[0])))), "untangled circles still listed as known");
+        var next = uses.GroupBy(u => u.From).ToDictionary(g => g.Key, g => g.Select(u => u.To).Order(StringComparer.Ordinal).ToList());
+        var tangles = Tangles(next).ToList();
+        var unexpected = tangles.Where(t => !KnownTangles.Contains(string.Join(", ", t)))
+            .Select(t =>
+            {
+                var circle = ShortestCircle(t[0], next, t.ToHashSet());
+                var where = circle.Select((u, i) => uses.First(x => x.From == u && x.To == circle[(i + 1) % circle.Count]).Where);
+                return $"{string.Join(", ", t)}: {string.Join(" -> ", circle.Append(circle[0]))} ({string.Join("; ", where)})";
+            });
+        None(unexpected, "units that reach one another");
+        None(KnownTangles.Except(tangles.Select(t => string.Join(", ", t))), "untangled groups still listed as known");
     }
 
-    /// <summary>One shortest circle through each group of units that reach one another.</summary>
-    static IEnumerable<List<string>> Circles(IEnumerable<(string From, string To)> edges)
+    /// <summary>The groups of two or more units that all reach one another (strongly connected), each sorted.</summary>
+    static IEnumerable<List<string>> Tangles(Dictionary<string, List<string>> next)
     {
-        var next = edges.GroupBy(e => e.From).ToDictionary(g => g.Key, g => g.Select(e => e.To).Distinct().Order(StringComparer.Ordinal).ToList());
-        var done = new HashSet<string>();
-        foreach (var start in next.Keys.Order(StringComparer.Ordinal))
+        var index = new Dictionary<string, int>();
+        var low = new Dictionary<string, int>();
+        var stack = new Stack<string>();
+        var groups = new List<List<string>>();
+        void Visit(string v)
         {
-            if (done.Contains(start)) continue;
-            // breadth first from start back to start
-            var back = new Dictionary<string, string>();
-            var queue = new Queue<string>();
-            queue.Enqueue(start);
-            List<string>? circle = null;
-            while (queue.Count > 0 && circle is null)
+            index[v] = low[v] = index.Count;
+            stack.Push(v);
+            foreach (var w in next.GetValueOrDefault(v) ?? [])
             {
-                var at = queue.Dequeue();
-                foreach (var to in next.GetValueOrDefault(at) ?? [])
-                {
-                    if (to == start)
-                    {
-                        circle = [at];
-                        while (circle[0] != start) circle.Insert(0, back[circle[0]]);
-                        break;
-                    }
-                    if (!back.ContainsKey(to) && !done.Contains(to)) { back[to] = at; queue.Enqueue(to); }
-                }
+                if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
+                else if (stack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
             }
-            if (circle is null) continue;
-            done.UnionWith(circle);
-            yield return circle;
+            if (low[v] != index[v]) return;
+            var group = new List<string>();
+            string x;
+            do { x = stack.Pop(); group.Add(x); } while (x != v);
+            if (group.Count > 1) groups.Add(group.Order(StringComparer.Ordinal).ToList());
         }
+        foreach (var v in next.Keys.Order(StringComparer.Ordinal))
+            if (!index.ContainsKey(v)) Visit(v);
+        return groups.OrderBy(g => g[0], StringComparer.Ordinal);
+    }
+
+    /// <summary>A shortest way from <paramref name="start"/> back to itself inside <paramref name="group"/>.</summary>
+    static List<string> ShortestCircle(string start, Dictionary<string, List<string>> next, HashSet<string> group)
+    {
+        var back = new Dictionary<string, string>();
+        var queue = new Queue<string>([start]);
+        while (queue.Count > 0)
+        {
+            var at = queue.Dequeue();
+            foreach (var to in next.GetValueOrDefault(at) ?? [])
+            {
+                if (!group.Contains(to)) continue;
+                if (to == start)
+                {
+                    var circle = new List<string> { at };
+                    while (circle[0] != start) circle.Insert(0, back[circle[0]]);
+                    return circle;
+                }
+                if (back.TryAdd(to, at)) queue.Enqueue(to);
+            }
+        }
+        return [start];
     }
 
     [Fact]
