@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Services.Localization;
+using MobuGarage.Services;
 
 namespace MobuGarage.Garage;
 

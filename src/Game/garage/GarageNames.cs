@@ -1,4 +1,4 @@
-using MobuGarage.Services.Localization;
+using MobuGarage.Services;
 
 namespace MobuGarage.Garage;
 

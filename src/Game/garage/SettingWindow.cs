@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 using MobuGarage.Services.Settings;
 

@@ -2,6 +2,7 @@ using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Online;
+using MobuGarage.Services;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Localization;
 using MobuGarage.Sounds;

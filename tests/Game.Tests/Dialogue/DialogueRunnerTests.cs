@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Dialogue;

@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Data;
 using MobuGarage.Services.Localization;

@@ -1,4 +1,5 @@
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Dialogue;

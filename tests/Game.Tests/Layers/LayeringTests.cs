@@ -65,7 +65,6 @@ public class LayeringTests
     static readonly string[] KnownTangles =
     {
         "MobuGarage, MobuGarage.Art, MobuGarage.Flow.Controller, MobuGarage.Flow.Dialogue, MobuGarage.Flow.MissionBase, MobuGarage.Flow.Stamp, MobuGarage.Flow.Tutorial, MobuGarage.Garage, MobuGarage.Missions, MobuGarage.Missions.Play.Coloring, MobuGarage.Missions.Play.HiddenPictures, MobuGarage.Missions.Play.HideAndSeek, MobuGarage.Missions.Play.IndoorEdu, MobuGarage.Missions.Play.MakeBus, MobuGarage.Missions.Play.Memory, MobuGarage.Missions.Play.OutdoorEdu, MobuGarage.Missions.Play.PathFind, MobuGarage.Missions.Play.TalentShow, MobuGarage.Missions.Workshop.Carwash, MobuGarage.Missions.Workshop.ChangeParts, MobuGarage.Missions.Workshop.ChangeTire, MobuGarage.Missions.Workshop.EngineCleaning, MobuGarage.Missions.Workshop.PickTrash, MobuGarage.Missions.Workshop.RechargeGas, MobuGarage.Missions.Workshop.Shared, MobuGarage.Online, MobuGarage.Scenes, MobuGarage.Scenes.Dev, MobuGarage.Services.Messages, MobuGarage.Services.Transition, MobuGarage.Sounds",
-        "MobuGarage.Services.Localization, MobuGarage.Services.Settings",
     };
 
     static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;

@@ -5,6 +5,7 @@ using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
 using MobuGarage.Garage;
 using MobuGarage.Online;
+using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Online;

@@ -4,6 +4,7 @@ using MobuGarage.Engine.Tests.Support;
 using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Online;
+using MobuGarage.Services;
 using MobuGarage.Services.Data;
 using MobuGarage.Services.Localization;
 

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Garage;
-using MobuGarage.Services.Localization;
+using MobuGarage.Services;
 using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Services;

@@ -2,7 +2,6 @@ using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Services;
 using MobuGarage.Services.Audio;
-using MobuGarage.Services.Localization;
 using MobuGarage.Services.Settings;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 

@@ -1,7 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Services.Audio;
-using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Services.Settings;
 

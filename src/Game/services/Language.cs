@@ -1,4 +1,4 @@
-namespace MobuGarage.Services.Localization;
+namespace MobuGarage.Services;
 
 /// <summary>
 /// A language numbered as the engine numbers the device's languages, stored as a 32-bit number.
