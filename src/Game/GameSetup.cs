@@ -12,7 +12,7 @@ namespace MobuGarage;
 public static class GameSetup
 {
     /// <summary>The scene a run opens with.</summary>
-    public const string FirstScene = "001_Splash";
+    public const string FirstScene = SplashScene.Name;
 
     /// <param name="onlineRoot">Where the published documents live instead of the build's setting (a folder or an https address).</param>
     public static void Install(GameRuntime runtime, string? onlineRoot = null)

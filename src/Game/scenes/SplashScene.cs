@@ -12,7 +12,7 @@ namespace MobuGarage.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = GameSetup.FirstScene;
+    public const string Name = "001_Splash";
     public const string PanelName = "Panel_Splash";
     public const string BackgroundName = "Splash_Background";
     public const string BusName = "Splash_Bus";
