@@ -1,5 +1,6 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Play.Coloring;
 using MobuGarage.Missions.Play.HiddenPictures;
 using MobuGarage.Missions.Play.HideAndSeek;

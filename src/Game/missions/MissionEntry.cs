@@ -1,3 +1,4 @@
+using MobuGarage.Flow.MissionBase;
 using SkiaSharp;
 
 namespace MobuGarage.Missions;

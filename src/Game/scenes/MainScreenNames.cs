@@ -1,3 +1,4 @@
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Splash;
 
 namespace MobuGarage.Scenes;
@@ -30,7 +31,7 @@ public static class MainScreenNames
     public const int SettingDepth = 200;
     public const int StickerBookDepth = 210;
     // TransitionView.PanelDepth = 500 sits here.
-    public const int MissionDepth = 520;
+    public const int MissionDepth = MissionTemplateParts.MissionDepth;
     public const int MissionCancelDepth = 590;
     // DialogueWindowView.PanelDepth = 600 sits here.
     public const int StickerEarnDepth = 700;

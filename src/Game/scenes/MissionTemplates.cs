@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Tutorial;
 
 namespace MobuGarage.Scenes;
@@ -10,7 +11,7 @@ namespace MobuGarage.Scenes;
 /// </summary>
 public static class MissionTemplates
 {
-    public const string Folder = "Prefabs/Missions/";
+    public const string Folder = MissionModule.TemplateFolder;
 
     public const string Tutorial = Mission_TutorialTemplate.Name;
 

@@ -12,49 +12,18 @@ public class LayeringTests
     /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
     static readonly string[] Known =
     {
+        "MobuGarage.Art -> MobuGarage.Flow.MissionBase", // ArtLibrary..cctor (body)
+        "MobuGarage.Sounds -> MobuGarage.Flow.MissionBase", // SoundLibrary..cctor (body)
         "MobuGarage.Art -> MobuGarage.Missions", // ArtLibrary..cctor (body)
         "MobuGarage.Art -> MobuGarage.Missions.Workshop.Shared", // PortraitArt.Draw (body)
         "MobuGarage.Art -> MobuGarage.Online", // ArtLibrary..cctor (body)
         "MobuGarage.Flow.MissionBase -> MobuGarage.Flow.Controller", // Mission.EndDialogue (body)
         "MobuGarage.Flow.Tutorial -> MobuGarage.Flow.Controller", // Mission_Tutorial.EndDialogue (body)
         "MobuGarage.Flow.Tutorial -> MobuGarage.Garage", // Mission_TutorialTemplate+<>c__DisplayClass25_0.<ClockHands>b__0 (body)
-        "MobuGarage.Flow.Tutorial -> MobuGarage.Scenes", // flow/tutorial/Mission_TutorialTemplate.cs:68 (constant MainScreenNames.MissionDepth)
         "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
-        "MobuGarage.Missions -> MobuGarage.Scenes", // MissionModule.Register (body)
-        "MobuGarage.Missions.Play.Coloring -> MobuGarage.Missions", // ColoringModule : base
-        "MobuGarage.Missions.Play.Coloring -> MobuGarage.Scenes", // missions/play/coloring/ColoringTemplate.cs:24 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Play.HiddenPictures -> MobuGarage.Missions", // HiddenPicturesModule : base
-        "MobuGarage.Missions.Play.HiddenPictures -> MobuGarage.Scenes", // missions/play/hiddenpictures/HiddenPicturesTemplate.cs:37 (constant MainScreenNames.MissionDepth)
         "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Garage", // HideAndSeekTemplate+<>c__DisplayClass7_4.<Build>b__4 (body)
-        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Missions", // HideAndSeekModule : base
-        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Scenes", // missions/play/hideandseek/HideAndSeekTemplate.cs:39 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Play.IndoorEdu -> MobuGarage.Missions", // IndoorEduModule : base
-        "MobuGarage.Missions.Play.IndoorEdu -> MobuGarage.Scenes", // missions/play/indooredu/IndoorEduTemplate.cs:47 (constant MainScreenNames.MissionDepth)
         "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Garage", // MakeBusTemplate+<>c__DisplayClass20_3.<Build>b__7 (body)
-        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Missions", // MakeBusModule : base
-        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Scenes", // missions/play/makebus/MakeBusTemplate.cs:82 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Play.Memory -> MobuGarage.Missions", // MemoryGameModule : base
-        "MobuGarage.Missions.Play.Memory -> MobuGarage.Scenes", // missions/play/memory/MemoryGameTemplate.cs:27 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Play.OutdoorEdu -> MobuGarage.Missions", // OutdoorEduModule : base
-        "MobuGarage.Missions.Play.OutdoorEdu -> MobuGarage.Scenes", // missions/play/outdooredu/OutdoorEduTemplate.cs:40 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Play.PathFind -> MobuGarage.Missions", // PathFindModule : base
-        "MobuGarage.Missions.Play.PathFind -> MobuGarage.Scenes", // missions/play/pathfind/PathFindTemplate.cs:23 (constant MainScreenNames.MissionDepth)
         "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Garage", // TalentShowTemplate.Rig (body)
-        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Missions", // TalentShowModule : base
-        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Scenes", // missions/play/talentshow/TalentShowTemplate.cs:40 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.Carwash -> MobuGarage.Missions", // CarwashModule : base
-        "MobuGarage.Missions.Workshop.Carwash -> MobuGarage.Scenes", // missions/workshop/carwash/CarwashTemplate.cs:57 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.ChangeParts -> MobuGarage.Missions", // ChangePartsModule : base
-        "MobuGarage.Missions.Workshop.ChangeParts -> MobuGarage.Scenes", // missions/workshop/changeparts/ChangePartsTemplate.cs:34 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.ChangeTire -> MobuGarage.Missions", // ChangeTireModule : base
-        "MobuGarage.Missions.Workshop.ChangeTire -> MobuGarage.Scenes", // missions/workshop/changetire/ChangeTireTemplate.cs:47 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.EngineCleaning -> MobuGarage.Missions", // EngineCleaningModule : base
-        "MobuGarage.Missions.Workshop.EngineCleaning -> MobuGarage.Scenes", // missions/workshop/enginecleaning/EngineCleaningTemplate.cs:67 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.PickTrash -> MobuGarage.Missions", // PickTrashModule : base
-        "MobuGarage.Missions.Workshop.PickTrash -> MobuGarage.Scenes", // missions/workshop/picktrash/PickTrashTemplate.cs:60 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.RechargeGas -> MobuGarage.Missions", // RechargeGasModule : base
-        "MobuGarage.Missions.Workshop.RechargeGas -> MobuGarage.Scenes", // missions/workshop/rechargegas/RechargeGasTemplate.cs:36 (constant MainScreenNames.MissionDepth)
-        "MobuGarage.Missions.Workshop.Shared -> MobuGarage.Missions", // WorkshopAssets : base
         "MobuGarage.Online -> MobuGarage.Flow.Controller", // MoreAppsView.Build (pm)
         "MobuGarage.Online -> MobuGarage.Garage", // MoreAppsView.Entry (body)
         "MobuGarage.Online -> MobuGarage.Scenes", // online/MoreAppsView.cs:22 (constant MainScreenNames.PanelMoreApps)

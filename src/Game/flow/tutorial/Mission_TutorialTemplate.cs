@@ -2,8 +2,8 @@ using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Garage;
-using MobuGarage.Scenes;
 
 namespace MobuGarage.Flow.Tutorial;
 
@@ -65,7 +65,7 @@ public static class Mission_TutorialTemplate
         mission.dialogueManager = runner;
 
         var placeTweens = new List<TweenAlpha>();
-        root.Child(PanelBGName, bg => bg.Panel(MainScreenNames.MissionDepth, alpha: 0f)
+        root.Child(PanelBGName, bg => bg.Panel(MissionTemplateParts.MissionDepth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelBG = bgFade)
             .Child(PlacesName, places => places
                 .Add<TweenScale>(out var zoomScale, t =>
@@ -96,7 +96,7 @@ public static class Mission_TutorialTemplate
                     }
                 })
                 // Inside the zooming holder, so the sparkles stay round the clock as it grows.
-                .Child(PanelContentName, content => content.Panel(MainScreenNames.MissionDepth + 1, alpha: 0f)
+                .Child(PanelContentName, content => content.Panel(MissionTemplateParts.MissionDepth + 1, alpha: 0f)
                     .Add<TweenAlpha>(out var contentFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelContent = contentFade)
                     // An arch of sparkles over the door; the dialogue window hides what lies below it.
                     .Child(SparklesName, ring => ring.At(DoorCentre.X, DoorCentre.Y).Do(n =>

@@ -1,7 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Garage;
-using MobuGarage.Missions;
 using MobuGarage.Missions.Workshop.ChangeParts;
 using MobuGarage.Missions.Workshop.Shared;
 using MobuGarage.Services.Audio;

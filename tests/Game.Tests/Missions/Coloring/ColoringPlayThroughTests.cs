@@ -1,6 +1,5 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
-using MobuGarage.Missions;
 using MobuGarage.Missions.Play.Coloring;
 
 namespace MobuGarage.Game.Tests.Missions.Coloring;

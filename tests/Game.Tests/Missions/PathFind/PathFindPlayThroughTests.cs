@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Missions;
+using MobuGarage.Flow.MissionBase;
 using Target = MobuGarage.Flow.MissionBase.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;

@@ -1,7 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Sounds;
 using SkiaSharp;
 
@@ -21,7 +21,7 @@ public static class ColoringTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(ColoringNames.Mission, ColoringNames.Script, parent, out Mission_Coloring mission);
         var pop = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + ColoringSounds.Coloring_Pop);
 

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Missions.Play.HiddenPictures;
 
@@ -34,7 +34,7 @@ public static class HiddenPicturesTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(HiddenPicturesNames.Mission, HiddenPicturesNames.Script, parent, out Mission_HiddenPictures mission);
         mission.clip_bgm = MissionTemplateParts.Clip(HiddenPicturesSounds.Music);
 

@@ -4,7 +4,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Garage;
-using MobuGarage.Scenes;
 
 namespace MobuGarage.Missions.Play.HideAndSeek;
 
@@ -36,7 +35,7 @@ public static class HideAndSeekTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(HideAndSeekNames.Mission, HideAndSeekNames.Script, parent, out Mission_HideAndSeek mission);
         mission.clip_bgm = MissionTemplateParts.Clip(HideAndSeekSounds.Music);
         mission.clip_find = MissionTemplateParts.Clip(HideAndSeekSounds.Find);

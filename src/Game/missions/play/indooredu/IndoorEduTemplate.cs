@@ -3,7 +3,6 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Play.IndoorEdu;
@@ -44,7 +43,7 @@ public static class IndoorEduTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_IndoorEduCenter>(IndoorEduNames.Mission, IndoorEduNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(IndoorEduSounds.BGM_IndoorEdu);
         mission.clip_finished = Clip(IndoorEduSounds.IndoorEdu_Finish);

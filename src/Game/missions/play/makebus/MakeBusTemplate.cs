@@ -4,7 +4,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Garage;
-using MobuGarage.Scenes;
 
 namespace MobuGarage.Missions.Play.MakeBus;
 
@@ -79,7 +78,7 @@ public static class MakeBusTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(MakeBusNames.Mission, MakeBusNames.Script, parent, out Mission_MakeBus mission);
 
         MissionTemplateParts.Background(root, mission, MakeBusNames.PanelBG, MakeBusNames.Background, MakeBusNames.BackgroundSprite, depth);

@@ -1,5 +1,6 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Play.Memory;

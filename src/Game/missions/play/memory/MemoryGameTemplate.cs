@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Missions.Play.Memory;
 
@@ -24,7 +24,7 @@ public static class MemoryGameTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(MemoryGameNames.Mission, MemoryGameNames.Script, parent, out Mission_MemoryGame mission);
         mission.clip_O = MissionTemplateParts.Clip(MemoryGameSounds.Pair);
 

@@ -1,8 +1,8 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Play.OutdoorEdu;
@@ -37,7 +37,7 @@ public static class OutdoorEduTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_OutdoorEduCenter>(OutdoorEduNames.Mission, OutdoorEduNames.Script, parent, out var mission);
         mission.clip_O = Clip(OutdoorEduSounds.OutdoorEdu_Right);
         mission.clip_X = Clip(OutdoorEduSounds.OutdoorEdu_Wrong);

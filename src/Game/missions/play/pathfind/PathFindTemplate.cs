@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Play.PathFind;
@@ -20,7 +20,7 @@ public static class PathFindTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(PathFindNames.Mission, PathFindNames.Script, parent, out Mission_PathFind mission);
         mission.clip_move = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + PathFindSounds.PathFind_Move);
 

@@ -5,7 +5,6 @@ using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
 using MobuGarage.Garage;
-using MobuGarage.Scenes;
 
 namespace MobuGarage.Missions.Play.TalentShow;
 
@@ -37,7 +36,7 @@ public static class TalentShowTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(TalentShowNames.Mission, TalentShowNames.Script, parent, out Mission_TalentShow mission)
             .Add<AudioSource>(out var track, a => { a.loop = false; a.playOnAwake = false; });
         mission.audioBGM = track;

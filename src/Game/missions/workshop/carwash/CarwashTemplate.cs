@@ -1,8 +1,8 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Workshop.Shared;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Workshop.Carwash;
@@ -54,7 +54,7 @@ public static class CarwashTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(CarwashNames.Mission, CarwashNames.Script, parent, out Mission_CarwashShop mission);
         mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Workshop.Shared;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Workshop.ChangeParts;
@@ -31,7 +31,7 @@ public static class ChangePartsTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_ChangeParts>(ChangePartsNames.Mission, ChangePartsNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(ChangePartsSounds.BGM_ChangeParts);
         MissionTemplateParts.Background(root, mission, ChangePartsNames.PanelBG, ChangePartsNames.Background, ChangePartsNames.BackgroundSprite, depth);

@@ -1,7 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Workshop.ChangeTire;
@@ -44,7 +44,7 @@ public static class ChangeTireTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(ChangeTireNames.Mission, ChangeTireNames.Script, parent, out Mission_ChangeTire mission);
         mission.clip_bgm = Clip(ChangeTireSounds.BGM_ChangeTire);
 

@@ -1,8 +1,8 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Workshop.Shared;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Missions.Workshop.EngineCleaning;
@@ -64,7 +64,7 @@ public static class EngineCleaningTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_EngineCleaning>(EngineCleaningNames.Mission, EngineCleaningNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(EngineCleaningSounds.BGM_EngineCleaning);
         MissionTemplateParts.Background(root, mission, EngineCleaningNames.PanelBG, EngineCleaningNames.Background, EngineCleaningNames.BackgroundSprite, depth);

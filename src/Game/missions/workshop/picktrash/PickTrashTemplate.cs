@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Scenes;
+using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Missions.Workshop.PickTrash;
 
@@ -57,7 +57,7 @@ public static class PickTrashTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_PickTrash>(PickTrashNames.Mission, PickTrashNames.Script, parent, out var mission);
         mission.clip_bgm = MissionTemplateParts.Clip(PickTrashSounds.BGM_PickTrash);
 

@@ -4,7 +4,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Workshop.Shared;
-using MobuGarage.Scenes;
 
 namespace MobuGarage.Missions.Workshop.RechargeGas;
 
@@ -33,7 +32,7 @@ public static class RechargeGasTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_RechargeGas>(RechargeGasNames.Mission, RechargeGasNames.Script, parent, out var mission);
         mission.clip_bgm = MissionTemplateParts.Clip(RechargeGasSounds.BGM_RechargeGas);
 

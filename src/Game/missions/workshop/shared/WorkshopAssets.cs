@@ -1,4 +1,5 @@
 using MobuGarage.Art;
+using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Missions.Workshop.Shared;
 

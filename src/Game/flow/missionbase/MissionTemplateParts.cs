@@ -1,11 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Dialogue;
-using MobuGarage.Flow.MissionBase;
 using MobuGarage.Services.Layout;
 using MobuGarage.Sounds;
 
-namespace MobuGarage.Missions;
+namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
 /// The pieces every mission template starts with: the root that carries the mission and its dialogue runner
@@ -14,6 +13,12 @@ namespace MobuGarage.Missions;
 /// </summary>
 public static class MissionTemplateParts
 {
+    /// <summary>
+    /// The lowest panel depth of a mission's template: above the garage and the transition's cover, below the main
+    /// scene's exit button, dialogue window, reward and message box (the main scene lists them all).
+    /// </summary>
+    public const int MissionDepth = 520;
+
     /// <summary>Seconds of the panels' fade.</summary>
     public const float PanelFade = 0.5f;
     public const string SparkleSprite = "fx_sparkle";

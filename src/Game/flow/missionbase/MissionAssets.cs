@@ -1,7 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Sounds;
 
-namespace MobuGarage.Missions;
+namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
 /// Drawings and sounds that live in a mission folder rather than in the shared art and sound libraries. The

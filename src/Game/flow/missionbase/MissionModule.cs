@@ -1,8 +1,7 @@
 using MobuGarage.Engine;
-using MobuGarage.Scenes;
 using MobuGarage.Sounds;
 
-namespace MobuGarage.Missions;
+namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
 /// One built mission, as its folder exposes it: the template name, the builder of its template
@@ -10,6 +9,9 @@ namespace MobuGarage.Missions;
 /// </summary>
 public abstract class MissionModule : MissionAssets
 {
+    /// <summary>Where the controller looks a mission's template up by its name.</summary>
+    public const string TemplateFolder = "Prefabs/Missions/";
+
     public abstract string TemplateName { get; }
 
     public override string Family => TemplateName;
@@ -18,7 +20,7 @@ public abstract class MissionModule : MissionAssets
     public abstract GameObject Build(Transform? parent);
 
     /// <summary>Registers the template; building it first makes the mission's sounds, side by side.</summary>
-    public void Register(GameRuntime runtime) => MissionTemplates.Add(runtime, TemplateName, parent =>
+    public void Register(GameRuntime runtime) => runtime.Resources.RegisterTemplate(TemplateFolder + TemplateName, parent =>
     {
         var (made, took) = SoundLibrary.Prepare(Sounds().Select(r => r.Name));
         if (made > 0)
