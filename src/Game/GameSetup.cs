@@ -1,10 +1,8 @@
-using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Missions;
 using MobuGarage.Online;
 using MobuGarage.Scenes;
-using MobuGarage.Sounds;
 
 namespace MobuGarage;
 

@@ -1,4 +1,3 @@
-using MobuGarage.Missions.Workshop.Shared;
 using SkiaSharp;
 
 namespace MobuGarage.Art;

@@ -61,7 +61,7 @@ public static class GarageBuses
         .Add<CharacterAnimation>(out var character, c =>
         {
             c.animationNames = AnimationNames.ToList();
-            c.clips = ClipNames.Select(n => n == null ? null : SoundLibrary.Get(n)).ToList();
+            c.clips = ClipNames.Select(n => n == null ? null : SoundBank.Get(n)).ToList();
         })
         .Collider(BusSideArt.Width, BusSideArt.Height)
         .Button(character, nameof(CharacterAnimation.RandomAnimation));

@@ -33,7 +33,7 @@ public static class GarageView
     public static void Build(Transform uiRoot, ProcessManager pm)
     {
         if (pm.dialogue_missions.Length == 0) pm.dialogue_missions = MissionCatalogue.TemplateNames();
-        pm.bgm_maingarage = SoundLibrary.Get(SoundNames.BGM_MainGarage);
+        pm.bgm_maingarage = SoundBank.Get(SoundNames.BGM_MainGarage);
 
         var setting = SettingWindowView.Build(uiRoot);
         var book = StickerBookView.Build(uiRoot);
@@ -57,7 +57,7 @@ public static class GarageView
         Background_MainGarage garage = null!;
         Ui.Object(GarageNames.Garage, uiRoot).Panel(GarageNames.GarageDepth)
             .Add(out garage)
-            .Add<MainGarage_Audio>(a => { a.clip_dooropen = SoundLibrary.Get(SoundNames.DoorOpen); a.clip_busmove = SoundLibrary.Get(SoundNames.BusMove); })
+            .Add<MainGarage_Audio>(a => { a.clip_dooropen = SoundBank.Get(SoundNames.DoorOpen); a.clip_busmove = SoundBank.Get(SoundNames.BusMove); })
             .Add<GarageZoomStarter>(z => z.garage = garage)
             .Child(GarageNames.Zoom, zoom => zoom
                 .Add<TweenScale>(out var grow, t => { t.from = Vector3.One; t.to = new Vector3(ZoomScale, ZoomScale, 1f); Zoom(t); })
@@ -81,7 +81,7 @@ public static class GarageView
                     .Child(GarageNames.Clock, c => c.At(ClockOffset.X, ClockOffset.Y).Scale(ClockScale).Sprite("garage_clock_face", depth: 3)
                         .Add<BGClock>(out var clock)
                         // A tap on the clock rings its chime.
-                        .Collider().Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ClockChime))
+                        .Collider().Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ClockChime))
                         .Child(GarageNames.ClockHour, h => h.Sprite("garage_clock_hour", depth: 4).Do(n => clock.tf_hour = n.transform))
                         .Child(GarageNames.ClockMinute, m => m.Sprite("garage_clock_minute", depth: 5).Do(n => clock.tf_minute = n.transform))))
                 .Child(GarageNames.Buses, row => row.At(0, BusRowY).Do(n =>
@@ -147,7 +147,7 @@ public static class GarageView
         if (argument == null) node.Button(target, method);
         else node.Button(target, method, argument);
         node.gameObject.GetComponent<UIButton>()!.pressedColor = Pressed;
-        return node.Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap));
+        return node.Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap));
     }
 
     static void SwapsPicture(UiNode node, string normal, string click) => node.Add<ClickChangeImage>(c =>

@@ -75,7 +75,7 @@ public static class SettingWindowView
             .Child(toggleName, t => t.At(180, 0).Sprite("toggle_track_off", depth: 3).Toggle(true, tg => toggle = tg)
                 .Child("On", on => on.Sprite("toggle_track_on", depth: 4).Do(n => toggle.activeSprite = n.gameObject.GetComponent<UIWidget>()))
                 .Child("Knob", k => k.At(52, 2).Sprite("toggle_knob", depth: 5))
-                .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap)));
+                .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap)));
         toggle.onChange.Add(new EventDelegate(() => onChange(toggle.value)));
         keep(toggle);
         row.Add<SettingToggleLook>(look =>
@@ -93,7 +93,7 @@ public static class SettingWindowView
         node.At(0, y).Sprite("btn_language", depth: 11).Size(340, 104)
             .Add<Button_LanguageSelect>(out var select, s => s.language = language)
             .Button(() => window.OnClick_Language(select.language))
-            .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))
+            .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))
             // The languages' own names, never translated.
             .Child("Label", l => l.Label(LocalizationManager.Instance.GetLanguageName(language), 36, Ink, depth: 12));
     }

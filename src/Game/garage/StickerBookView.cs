@@ -30,7 +30,7 @@ public static class StickerBookView
             .Do(n =>
             {
                 book.this_panel = n.gameObject.GetComponent<UIPanel>();
-                book.clip_pageflip = SoundLibrary.Get(SoundNames.PageFlip);
+                book.clip_pageflip = SoundBank.Get(SoundNames.PageFlip);
                 book.maxpage = 5;
                 book.curpage = 1;
             })
@@ -63,8 +63,8 @@ public static class StickerBookView
                 .DragItem<StickerItem>(item =>
                 {
                     item.stickerbookwindow = book;
-                    item.clip_pick = SoundLibrary.Get(SoundNames.StickerPick);
-                    item.clip_stick = SoundLibrary.Get(SoundNames.StickerStick);
+                    item.clip_pick = SoundBank.Get(SoundNames.StickerPick);
+                    item.clip_stick = SoundBank.Get(SoundNames.StickerStick);
                     item.dragRoot = dragRoot;
                 })
                 .Do(n => book.templateObj = n.gameObject)

@@ -26,7 +26,7 @@ public static class StickerEarnView
                 earn.myPanel = n.gameObject.GetComponent<UIPanel>();
                 earn.spr_newmark = newMark;
                 var audio = n.gameObject.AddComponent<AudioSource>();
-                audio.clip = SoundLibrary.Get(SoundNames.StickerEarned);
+                audio.clip = SoundBank.Get(SoundNames.StickerEarned);
                 audio.playOnAwake = false;
                 audio.loop = false;
                 earn.audio = audio;

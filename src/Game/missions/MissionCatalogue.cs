@@ -78,11 +78,11 @@ public static class MissionCatalogue
     /// </summary>
     public static void WarmSounds(IEnumerable<string> templates)
     {
-        var names = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
-            .OfType<MissionModule>().SelectMany(m => m.Sounds()).Select(r => r.Name).ToArray();
-        if (names.Length == 0) return;
+        var recipes = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
+            .OfType<MissionModule>().SelectMany(m => m.Sounds()).ToArray();
+        if (recipes.Length == 0) return;
         // A recipe that fails here fails again, and is reported, when the mission loads it on the main thread.
-        _ = Task.Run(() => { try { SoundLibrary.Prepare(names); } catch (Exception) { } });
+        _ = Task.Run(() => { try { SoundBank.Prepare(recipes); } catch (Exception) { } });
     }
 
     public static void Register(GameRuntime runtime)

@@ -1,3 +1,4 @@
+using MobuGarage.Art;
 using MobuGarage.Flow.MissionBase;
 using SkiaSharp;
 
@@ -11,6 +12,9 @@ public sealed record MissionEntry(string TemplateName, SKColor PictureTint, Acti
 {
     /// <summary>The free-play carousel's picture of this mission.</summary>
     public string PictureName => PictureOf(TemplateName);
+
+    /// <summary>The drawing of that picture, for the art library.</summary>
+    public Drawing Picture => GarageExtraArt.CarouselPicture(PictureName, PictureTint, PaintPicture);
 
     /// <summary>The localisation key of the mission's name, shown under its carousel picture ("MissionName_PickTrash").</summary>
     public string CaptionKey => CaptionKeyOf(TemplateName);

@@ -61,7 +61,7 @@ public static class MoreAppsView
                 .Child(CloseName, c => c.At(CloseX, CloseY).Scale(CloseScale).Sprite("btn_close", depth: 3).Collider()
                     .Button(moreApps, nameof(OstrelMoreApps.Close))
                     .Button(pm, nameof(ProcessManager.OnClick_CloseMoreApps))
-                    .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))))
+                    .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))))
             .Child(TemplateName, e => Entry(e, moreApps).Active(false));
         pm.panel_moreapps = canvas;
         return moreApps;

@@ -36,7 +36,7 @@ public static class ParentsRowView
             .Child(ParentsPageName, b => LinkButton(b.At(36, 2), LinkArt.ParentsPageButton).Add<ClickOpenUrl>(c => c.url = OutboundLinks.ParentsPage))
             .Child(MakerAppName, b => b.At(190, 0).Collider(LinkArt.BadgeWidth, LinkArt.BadgeHeight)
                 .Add<UIButton>(button => button.pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f))
-                .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))
+                .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))
                 .Child(PallisApps_Btn.KoreanPicture, p => Badge(p, "무료 다운로드"))
                 .Child(PallisApps_Btn.EnglishPicture, p => Badge(p, "FREE DOWNLOAD"))
                 // Added last, so its first refresh finds both pictures.
@@ -47,7 +47,7 @@ public static class ParentsRowView
     {
         node.Sprite(sprite, depth: 3).Collider();
         node.gameObject.AddComponent<UIButton>().pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f);
-        return node.Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap));
+        return node.Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap));
     }
 
     /// <summary>One picture of the badge: the plate and its words, which belong to the picture and are not looked up.</summary>

@@ -35,7 +35,7 @@ public static class MainScreenScene
     /// <summary>Builds the scene; returns the controller with every field wired.</summary>
     public static ProcessManager Build()
     {
-        var tap = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.ButtonTap);
+        var tap = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.ButtonTap);
 
         var managers = new GameObject(MainScreenNames.Managers);
         new GameObject(nameof(SettingInfo), managers.transform).AddComponent<SettingInfo>();
@@ -51,7 +51,7 @@ public static class MainScreenScene
         var pm = new GameObject(MainScreenNames.Controller).AddComponent<ProcessManager>();
         pm.dialogue_tutorial = MissionTemplates.Tutorial;
         pm.dialogue_missions = MissionCatalogue.TemplateNames();
-        pm.bgm_maingarage = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.BGM_MainGarage);
+        pm.bgm_maingarage = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.BGM_MainGarage);
 
         var root = Ui.Root(MainScreenNames.UiRoot);
         var uiRoot = root.transform;

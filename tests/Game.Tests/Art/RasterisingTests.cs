@@ -1,6 +1,5 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
-using MobuGarage.Missions.Workshop.Shared;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Art;

@@ -94,7 +94,7 @@ public static class DialogueWindowView
                 }));
 
         window.audio_typewriter = talk;
-        window.clip_talk = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TalkBlip);
+        window.clip_talk = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.TalkBlip);
         window.skeleton_names = names.ToArray();
         window.skeletons = figures.ToArray();
         window.Frame!.SetActive(false);

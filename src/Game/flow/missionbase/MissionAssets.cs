@@ -4,7 +4,7 @@ using MobuGarage.Sounds;
 namespace MobuGarage.Flow.MissionBase;
 
 /// <summary>
-/// Drawings and sounds that live in a mission folder rather than in the shared art and sound libraries. The
+/// Drawings and sounds that live in a mission folder rather than with the shared art and sounds. The game's
 /// libraries collect them from the catalogue, so a mission's pictures and clips are registered like any other.
 /// </summary>
 public abstract class MissionAssets

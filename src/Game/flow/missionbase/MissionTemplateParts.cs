@@ -78,7 +78,7 @@ public static class MissionTemplateParts
     }
 
     /// <summary>A clip of the sound library by name, or none.</summary>
-    public static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    public static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     /// <summary>Sets up twinkles within <paramref name="radius"/> UI pixels, stopped until the step plays them.</summary>
     public static void Sparkles(ParticleEmitter e, int depth, float radius)

@@ -34,7 +34,7 @@ public static class StampScoreView
                 .Child(LabelName, l => l.At(0, -6).Label("0", fontSize: 110, color: Ink, depth: 2, setup: label => stamp.lbl_score = label)));
         animator.controller = Controller();
         stamp.animator = animator;
-        stamp.clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.StampThump);
+        stamp.clip = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.StampThump);
         return stamp;
     }
 

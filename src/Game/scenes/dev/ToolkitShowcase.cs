@@ -149,8 +149,8 @@ public static class ToolkitShowcase
     /// <summary>A button sprite scaled to <paramref name="width"/> pixels that gives a little bounce when tapped.</summary>
     static void BouncyButton(UiNode node, string sprite, int width)
     {
-        var drawing = ArtLibrary.Find(sprite) ?? throw new InvalidOperationException($"no drawing '{sprite}'");
-        float scale = width / (float)drawing.Width;
+        var drawn = GameRuntime.Current.Sprites.Get(sprite) ?? throw new InvalidOperationException($"no drawing '{sprite}'");
+        float scale = width / (float)drawn.width;
         node.Scale(scale)
             .Sprite(sprite, depth: 4)
             .Add<TweenScale>(out var bounce, t =>

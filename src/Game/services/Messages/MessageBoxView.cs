@@ -75,5 +75,5 @@ public static class MessageBoxView
     static void BindButton(UiNode node, MessageBox box, string method, string clickSound) =>
         node.Button(box, method)
             .Do(n => n.gameObject.GetComponent<UIButton>()!.pressedColor = Pressed)
-            .Add<UIAudio>(a => a.clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + clickSound));
+            .Add<UIAudio>(a => a.clip = Resources.Load<AudioClip>(SoundBank.PathPrefix + clickSound));
 }

@@ -48,7 +48,7 @@ public static class TransitionView
             {
                 t.tex_show = TransitionMasks.CreateShowMask();
                 t.tex_hide = TransitionMasks.CreateHideMask();
-                t.clip_audio = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TransitionSwoosh);
+                t.clip_audio = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.TransitionSwoosh);
             })
             .Child(OverlayName, o => o.Add<MeshRenderer>(out overlay, r =>
             {

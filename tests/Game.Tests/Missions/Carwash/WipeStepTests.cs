@@ -1,3 +1,4 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Missions.Workshop.Carwash;

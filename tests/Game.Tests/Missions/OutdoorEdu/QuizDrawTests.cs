@@ -1,4 +1,3 @@
-using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.Stamp;

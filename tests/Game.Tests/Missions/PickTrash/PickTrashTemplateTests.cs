@@ -1,7 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Missions.Workshop.PickTrash;
-using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

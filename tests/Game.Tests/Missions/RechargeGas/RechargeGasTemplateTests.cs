@@ -3,7 +3,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Missions.Workshop.RechargeGas;
 using MobuGarage.Missions.Workshop.Shared;
-using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

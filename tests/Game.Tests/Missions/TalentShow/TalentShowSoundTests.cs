@@ -1,7 +1,6 @@
 using MobuGarage.Art;
 using MobuGarage.Missions.Play.HideAndSeek;
 using MobuGarage.Missions.Play.TalentShow;
-using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Missions.TalentShow;
 

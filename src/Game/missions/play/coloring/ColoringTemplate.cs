@@ -23,7 +23,7 @@ public static class ColoringTemplate
     {
         int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(ColoringNames.Mission, ColoringNames.Script, parent, out Mission_Coloring mission);
-        var pop = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + ColoringSounds.Coloring_Pop);
+        var pop = Resources.Load<AudioClip>(SoundBank.PathPrefix + ColoringSounds.Coloring_Pop);
 
         root.Child(ColoringNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)

@@ -39,7 +39,7 @@ public static class IndoorEduTemplate
     ];
     static readonly Vector2 StarCollider = new(70f, 70f);
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {

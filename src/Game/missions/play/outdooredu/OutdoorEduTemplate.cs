@@ -33,7 +33,7 @@ public static class OutdoorEduTemplate
         new(125f, -50f), new(350f, -50f),
     ];
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {

@@ -22,7 +22,7 @@ public static class PathFindTemplate
     {
         int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(PathFindNames.Mission, PathFindNames.Script, parent, out Mission_PathFind mission);
-        mission.clip_move = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + PathFindSounds.PathFind_Move);
+        mission.clip_move = Resources.Load<AudioClip>(SoundBank.PathPrefix + PathFindSounds.PathFind_Move);
 
         root.Child(PathFindNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)

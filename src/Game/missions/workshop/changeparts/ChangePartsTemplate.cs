@@ -27,7 +27,7 @@ public static class ChangePartsTemplate
     public static readonly Vector2 TrayAt = new(350f, 0f);
     public const float SlotSpacing = 116f;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {

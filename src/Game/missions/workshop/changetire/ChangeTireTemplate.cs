@@ -40,7 +40,7 @@ public static class ChangeTireTemplate
     /// <summary>How far a spanner's box reaches along its handle, and how wide it is.</summary>
     public const int SpannerGrabWidth = 110, SpannerGrabLength = 240;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {

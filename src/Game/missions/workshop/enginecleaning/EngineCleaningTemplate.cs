@@ -52,7 +52,7 @@ public static class EngineCleaningTemplate
     public static readonly Vector2 BusFrontAt = new(-240f, 10f);
     public const float BusFrontScale = 0.8f;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     /// <summary>The cup's centre on the colour panel: its spout enters the charging syringe's barrel from above.</summary>
     public static Vector2 CupAt => new(

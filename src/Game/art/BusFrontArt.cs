@@ -1,7 +1,6 @@
-using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage.Missions.Workshop.Shared;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The buses seen from the front, as the workshop missions show them: the body ("busfront_{key}", 600×500,

@@ -1,11 +1,13 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Missions;
 using MobuGarage.Online;
 
-namespace MobuGarage.Art;
+namespace MobuGarage;
 
 /// <summary>
-/// Every drawing of the game, registered by name with its pixel size. Registering paints nothing: a sprite's
+/// Every drawing of the game, registered by name with its pixel size: the shared families of art/, the online
+/// layer's, and each mission folder's as the catalogue lists them. Registering paints nothing: a sprite's
 /// texture is painted the first time the window asks for it, so headless runs never rasterise.
 /// </summary>
 public static class ArtLibrary
@@ -23,7 +25,7 @@ public static class ArtLibrary
         ("stickers", StickerArt.Drawings),
         ("effects", EffectArt.Drawings),
         ("missions", MissionPieceArt.Drawings),
-        ("garage extras", GarageExtraArt.Drawings),
+        ("garage extras", () => GarageExtraArt.Drawings().Concat(MissionCatalogue.Missions.Select(m => m.Picture))),
         ("links", LinkArt.Drawings),
         ("more apps", MoreAppsArt.Drawings),
     }.Concat(MissionCatalogue.Assets.Select(a => (a.Family, (Func<IEnumerable<Drawing>>)a.Drawings))).ToList();

@@ -1,7 +1,7 @@
+using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using System.Diagnostics;
 using MobuGarage.Engine;
-using MobuGarage.Missions;
 using MobuGarage.Sounds.Effects;
 using MobuGarage.Sounds.Music;
 using MobuGarage.Sounds.Synthesis;
@@ -9,16 +9,16 @@ using MobuGarage.Sounds.Synthesis;
 namespace MobuGarage.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised once per process (44100 Hz mono) and registered with each runtime as an
-/// <see cref="AudioClip"/> resource at "Sounds/" + name. Shared names are in <see cref="SoundNames"/>; each
-/// mission folder names its own.
+/// Makes the game's clips from their recipes (44100 Hz mono) and keeps them for the whole process, so every
+/// runtime loads the same clips at "Sounds/" + name. The shared set (<see cref="SoundNames"/>) is made at once on
+/// first use; a mission folder's recipes are handed in by whoever lists them and made when first needed.
 /// </summary>
-public static class SoundLibrary
+public static class SoundBank
 {
     public const string PathPrefix = "Sounds/";
     public const int Frequency = Synth.Rate;
 
-    /// <summary>The clips the whole game shares; each mission folder adds its own through the catalogue.</summary>
+    /// <summary>The clips the whole game shares; each mission folder has its own.</summary>
     static readonly SoundRecipe[] SharedRecipes =
     [
         new(SoundNames.ButtonTap, InterfaceSounds.ButtonTap),
@@ -42,56 +42,59 @@ public static class SoundLibrary
         new(SoundNames.BGM_Mission, MusicLoops.Mission, SoundKind.Music),
     ];
 
-    static readonly SoundRecipe[] Recipes = SharedRecipes.Concat(MissionCatalogue.Assets.SelectMany(a => a.Sounds())).ToArray();
+    public static IReadOnlyList<SoundRecipe> Shared => SharedRecipes;
 
     // The shared clips are made once at start; a mission folder's clips only when that mission first needs them
     // (its template prepares them side by side before it builds), so memory holds the music of the missions played,
     // not of all fifteen.
     static readonly Lazy<FrozenDictionary<string, AudioClip>> SharedClips = new(BuildShared, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    static readonly FrozenDictionary<string, Lazy<AudioClip>> MissionClips = Recipes.Skip(SharedRecipes.Length)
-        .ToFrozenDictionary(r => r.Name, r => new Lazy<AudioClip>(() => Make(r), LazyThreadSafetyMode.ExecutionAndPublication));
+    /// <summary>The folders' clips by name, each made once, on first need.</summary>
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> FolderClips = new(StringComparer.Ordinal);
 
     /// <summary>How long the one synthesis of the shared set took.</summary>
     public static TimeSpan BuildTime { get; private set; }
 
-    public static IEnumerable<string> Names => Recipes.Select(r => r.Name);
-
-    /// <summary>The clips made to loop without a seam (music loops included).</summary>
-    public static IEnumerable<string> Loops => Recipes.Where(r => r.Kind is SoundKind.Loop or SoundKind.Music).Select(r => r.Name);
-
-    /// <summary>Every piece of music, looped or played once: they share the quiet music level.</summary>
-    public static IEnumerable<string> Music => Recipes.Where(r => r.Kind is SoundKind.Music or SoundKind.Track).Select(r => r.Name);
-
     /// <summary>
-    /// Registers every clip with the runtime's resources: the shared ones made (on the first call of the process),
-    /// a mission's made on its first load.
+    /// Registers the shared clips (made on the first call of the process) and <paramref name="folders"/>' clips,
+    /// each made on its first load.
     /// </summary>
-    public static void Register(GameRuntime runtime)
+    public static void Register(GameRuntime runtime, IEnumerable<SoundRecipe> folders)
     {
         bool first = !SharedClips.IsValueCreated;
         foreach (var (name, clip) in SharedClips.Value) runtime.Resources.Register(PathPrefix + name, clip);
-        foreach (var (name, clip) in MissionClips) runtime.Resources.Register<AudioClip>(PathPrefix + name, () => clip.Value);
+        foreach (var recipe in folders)
+        {
+            var clip = Folder(recipe);
+            runtime.Resources.Register<AudioClip>(PathPrefix + recipe.Name, () => clip.Value);
+        }
         if (first)
             runtime.Logger.Write(LogLevel.Info, FormattableString.Invariant(
                 $"Sounds synthesised: {SharedClips.Value.Count} clips in {BuildTime.TotalMilliseconds:0} ms"));
     }
 
-    /// <summary>The clip of that name; an unknown name is a mistake in the code that asks, so it throws.</summary>
+    /// <summary>A shared clip, or a folder's already handed in; an unknown name is a mistake in the code that asks, so it throws.</summary>
     public static AudioClip Get(string name) =>
         SharedClips.Value.TryGetValue(name, out var clip) ? clip
-        : MissionClips.TryGetValue(name, out var later) ? later.Value
+        : FolderClips.TryGetValue(name, out var later) ? later.Value
         : throw new ArgumentException($"no sound named {name}", nameof(name));
 
-    /// <summary>Makes the named mission clips not made yet, side by side, so a mission's start waits for the longest only.</summary>
+    /// <summary>The clip of a folder's recipe, made now if it is not yet.</summary>
+    public static AudioClip Get(SoundRecipe recipe) => Folder(recipe).Value;
+
+    /// <summary>Makes the clips of <paramref name="recipes"/> not made yet, side by side, so a mission's start waits for the longest only.</summary>
     /// <returns>How many were made, and how long that took.</returns>
-    public static (int made, TimeSpan took) Prepare(IEnumerable<string> names)
+    public static (int made, TimeSpan took) Prepare(IEnumerable<SoundRecipe> recipes)
     {
         var watch = Stopwatch.StartNew();
-        var missing = names.Where(n => MissionClips.TryGetValue(n, out var c) && !c.IsValueCreated).ToArray();
-        Parallel.ForEach(missing, n => _ = MissionClips[n].Value);
+        var missing = recipes.Select(Folder).Where(c => !c.IsValueCreated).ToArray();
+        Parallel.ForEach(missing, c => _ = c.Value);
         return (missing.Length, watch.Elapsed);
     }
+
+    /// <summary>The one clip of that recipe's name for the process.</summary>
+    static Lazy<AudioClip> Folder(SoundRecipe recipe) =>
+        FolderClips.GetOrAdd(recipe.Name, _ => new Lazy<AudioClip>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
 
     static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
 
