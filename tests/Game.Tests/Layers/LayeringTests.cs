@@ -12,8 +12,6 @@ public class LayeringTests
     /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
     static readonly string[] Known =
     {
-        "MobuGarage.Flow.MissionBase -> MobuGarage.Flow.Controller", // Mission.EndDialogue (body)
-        "MobuGarage.Flow.Tutorial -> MobuGarage.Flow.Controller", // Mission_Tutorial.EndDialogue (body)
         "MobuGarage.Flow.Tutorial -> MobuGarage.Garage", // Mission_TutorialTemplate+<>c__DisplayClass25_0.<ClockHands>b__0 (body)
         "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
         "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Garage", // HideAndSeekTemplate+<>c__DisplayClass7_4.<Build>b__4 (body)

@@ -1,6 +1,5 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Flow.Controller;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Services.Transition;
 
@@ -10,8 +9,8 @@ namespace MobuGarage.Flow.MissionBase;
 /// Base of every mission and of the tutorial, on the root of the mission's template. The mission's dialogue
 /// script calls its public step methods by name (<see cref="DialogueManager"/>); the mission calls
 /// <c>dialogueManager.Next()</c> once when a step the child had to do is done. <see cref="EndDialogue"/> reports to
-/// the controller and removes the mission; it acts once, so a second call (a doubled tap, a late timed call)
-/// cannot earn a second sticker or start another mission.
+/// the controller (<see cref="IMissionEnds"/>) and removes the mission; it acts once, so a second call (a doubled
+/// tap, a late timed call) cannot earn a second sticker or start another mission.
 /// </summary>
 public class Mission : Behaviour
 {
@@ -37,7 +36,7 @@ public class Mission : Behaviour
     {
         if (_ended) return;
         _ended = true;
-        FindObjectOfType<ProcessManager>()?.MissionEnd();
+        FindObjectOfType<IMissionEnds>()?.MissionEnd();
         Destroy(gameObject);
     }
 

@@ -1,6 +1,5 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Flow.Controller;
 using MobuGarage.Flow.MissionBase;
 
 namespace MobuGarage.Flow.Tutorial;
@@ -8,7 +7,7 @@ namespace MobuGarage.Flow.Tutorial;
 /// <summary>
 /// The guided tour that plays at every start until it has been finished once. Its script's rows cross-fade
 /// the place backgrounds and zoom onto the clock tower; its end hands over to the garage and marks the tutorial
-/// done. It never reports through <see cref="ProcessManager.MissionEnd"/>, so it earns no sticker.
+/// done. It never reports through <see cref="IMissionEnds.MissionEnd"/>, so it earns no sticker.
 /// </summary>
 public class Mission_Tutorial : Mission
 {
@@ -45,7 +44,7 @@ public class Mission_Tutorial : Mission
     public override void EndDialogue()
     {
         if (!BeginEnd()) return;
-        FindObjectOfType<ProcessManager>()?.TutorialEnd();
+        FindObjectOfType<IMissionEnds>()?.TutorialEnd();
         Destroy(gameObject);
     }
 }
