@@ -1,4 +1,4 @@
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 

@@ -4,6 +4,7 @@ using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Controller;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Garage;
 using MobuGarage.Online;

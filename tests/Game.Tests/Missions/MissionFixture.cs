@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Scenes;
 

@@ -2,6 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Garage;
 using MobuGarage.Missions;
 using MobuGarage.Online;

@@ -12,7 +12,7 @@ namespace MobuGarage.Flow.MissionBase;
 /// the controller (<see cref="IMissionEnds"/>) and removes the mission; it acts once, so a second call (a doubled
 /// tap, a late timed call) cannot earn a second sticker or start another mission.
 /// </summary>
-public class Mission : Behaviour
+public class Mission : Behaviour, IFadingIn
 {
     public DialogueManager? dialogueManager;
     public TweenAlpha? tween_panelBG;
@@ -20,6 +20,9 @@ public class Mission : Behaviour
 
     bool _ended;
     public bool HasEnded => _ended;
+
+    /// <summary>The background still coming in: the dialogue waits for it before a new line types.</summary>
+    bool IFadingIn.IsFadingIn => tween_panelBG is { enabled: true, direction: TweenDirection.Forward };
 
     /// <summary>Covers the screen at once, without animation or sound.</summary>
     public virtual void Show_Screen() => TransitionFX.Instance.Show(false);

@@ -1,6 +1,6 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Workshop.Carwash;
 using MobuGarage.Missions.Workshop.Shared;
 

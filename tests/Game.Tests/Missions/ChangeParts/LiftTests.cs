@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Workshop.ChangeParts;
 using MobuGarage.Missions.Workshop.Shared;
 using MobuGarage.Services.Audio;

@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Workshop.ChangeTire;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Settings;

@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Garage;
 using MobuGarage.Missions.Workshop.EngineCleaning;
 using MobuGarage.Missions.Workshop.Shared;

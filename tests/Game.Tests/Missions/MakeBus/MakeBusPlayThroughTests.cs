@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.Dialogue;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.MakeBus;
 
 namespace MobuGarage.Game.Tests.Missions.MakeBus;

@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.Memory;
 
 namespace MobuGarage.Game.Tests.Missions.MemoryGame;

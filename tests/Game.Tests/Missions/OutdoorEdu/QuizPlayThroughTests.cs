@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.OutdoorEdu;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;

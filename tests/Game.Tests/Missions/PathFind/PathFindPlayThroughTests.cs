@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
-using Target = MobuGarage.Flow.MissionBase.Mission_TargetSetting.Target;
+using Target = MobuGarage.Flow.TargetBus.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
 

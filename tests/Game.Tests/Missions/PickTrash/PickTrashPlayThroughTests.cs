@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Dialogue;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Workshop.PickTrash;
 using MobuGarage.Services.Audio;
 

@@ -1,5 +1,5 @@
 using MobuGarage.Engine;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Missions.Workshop.PickTrash;
 

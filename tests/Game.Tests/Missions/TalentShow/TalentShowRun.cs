@@ -1,6 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.TalentShow;
 
 namespace MobuGarage.Game.Tests.Missions.TalentShow;

@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
 namespace MobuGarage.Missions.Play.Coloring;
 

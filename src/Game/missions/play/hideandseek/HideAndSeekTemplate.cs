@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Garage;
 
 namespace MobuGarage.Missions.Play.HideAndSeek;

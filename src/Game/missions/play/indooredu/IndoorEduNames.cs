@@ -1,4 +1,4 @@
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
 namespace MobuGarage.Missions.Play.IndoorEdu;
 

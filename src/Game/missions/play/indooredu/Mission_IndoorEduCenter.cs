@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Missions.Play.IndoorEdu;

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Missions.Play.IndoorEdu;

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
 namespace MobuGarage.Missions.Play.MakeBus;
 

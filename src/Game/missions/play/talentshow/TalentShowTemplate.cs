@@ -4,6 +4,7 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Garage;
 
 namespace MobuGarage.Missions.Play.TalentShow;

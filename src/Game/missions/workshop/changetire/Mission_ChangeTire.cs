@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Missions.Workshop.ChangeTire;

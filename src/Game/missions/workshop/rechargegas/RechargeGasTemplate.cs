@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Missions.Workshop.RechargeGas;

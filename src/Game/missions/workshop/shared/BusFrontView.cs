@@ -1,7 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
 namespace MobuGarage.Missions.Workshop.Shared;
 

@@ -1,7 +1,7 @@
 using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 
-namespace MobuGarage.Flow.MissionBase;
+namespace MobuGarage.Flow.TargetBus;
 
 /// <summary>
 /// The event's target bus: every mission of an event or a free play is played for it, and missions index their
