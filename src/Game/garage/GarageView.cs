@@ -139,6 +139,18 @@ public static class GarageView
 
     // ---- shared pieces ----
 
+    /// <summary>
+    /// The clock's two hands on <paramref name="clock"/>, named after it, following the local time: the tutorial's
+    /// picture of the garage shows its clock with these.
+    /// </summary>
+    public static void ClockHands(UiNode clock, int depth)
+    {
+        var name = clock.gameObject.name;
+        clock.Add<BGClock>(out var hands)
+            .Child(name + "_Hour", h => h.Sprite("garage_clock_hour", depth: depth + 1).Do(n => hands.tf_hour = n.transform))
+            .Child(name + "_Minute", m => m.Sprite("garage_clock_minute", depth: depth + 2).Do(n => hands.tf_minute = n.transform));
+    }
+
     static readonly Color Pressed = new(0.85f, 0.85f, 0.85f, 1f);
 
     /// <summary>A tappable control bound by method name, darkened while pressed, with the tap sound.</summary>

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Tutorial;
+using MobuGarage.Garage;
 
 namespace MobuGarage.Scenes;
 
@@ -17,7 +18,7 @@ public static class MissionTemplates
 
     public static void Register(GameRuntime runtime)
     {
-        Add(runtime, Mission_TutorialTemplate.Name, Mission_TutorialTemplate.Build);
+        Add(runtime, Mission_TutorialTemplate.Name, parent => Mission_TutorialTemplate.Build(parent, GarageView.ClockHands));
     }
 
     public static void Add(GameRuntime runtime, string name, Func<Transform?, GameObject> build) =>

@@ -12,7 +12,6 @@ public class LayeringTests
     /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
     static readonly string[] Known =
     {
-        "MobuGarage.Flow.Tutorial -> MobuGarage.Garage", // Mission_TutorialTemplate+<>c__DisplayClass25_0.<ClockHands>b__0 (body)
         "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
         "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Garage", // HideAndSeekTemplate+<>c__DisplayClass7_4.<Build>b__4 (body)
         "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Garage", // MakeBusTemplate+<>c__DisplayClass20_3.<Build>b__7 (body)
