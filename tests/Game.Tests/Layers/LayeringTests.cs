@@ -13,9 +13,6 @@ public class LayeringTests
     static readonly string[] Known =
     {
         "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
-        "MobuGarage.Missions.Play.HideAndSeek -> MobuGarage.Garage", // HideAndSeekTemplate+<>c__DisplayClass7_4.<Build>b__4 (body)
-        "MobuGarage.Missions.Play.MakeBus -> MobuGarage.Garage", // MakeBusTemplate+<>c__DisplayClass20_3.<Build>b__7 (body)
-        "MobuGarage.Missions.Play.TalentShow -> MobuGarage.Garage", // TalentShowTemplate.Rig (body)
         "MobuGarage.Online -> MobuGarage.Flow.Controller", // MoreAppsView.Build (pm)
         "MobuGarage.Online -> MobuGarage.Garage", // MoreAppsView.Entry (body)
         "MobuGarage.Online -> MobuGarage.Scenes", // online/MoreAppsView.cs:22 (constant MainScreenNames.PanelMoreApps)

@@ -4,7 +4,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.TargetBus;
-using MobuGarage.Garage;
 
 namespace MobuGarage.Missions.Play.HideAndSeek;
 
@@ -56,11 +55,11 @@ public static class HideAndSeekTemplate
                 content.Child(HideAndSeekNames.Bus + (Mission_TargetSetting.Target)i, b => b.At(-300 + 200 * i, -60).Scale(BusScale)
                     .Add<SkeletonAnimation>(s =>
                     {
-                        s.rig = GarageBuses.Rig(look);
+                        s.rig = BusRigs.Rig(look);
                         s.depth = SpotDepth;
                         s.SetDimensions(BusSideArt.Width, BusSideArt.Height);
                         s.loop = true;
-                        s.AnimationName = GarageBuses.Idle;
+                        s.AnimationName = BusRigs.Idle;
                     })
                     .Do(n => buses.Add(n.gameObject)));
             }

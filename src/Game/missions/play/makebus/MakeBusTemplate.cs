@@ -4,7 +4,6 @@ using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.TargetBus;
-using MobuGarage.Garage;
 
 namespace MobuGarage.Missions.Play.MakeBus;
 
@@ -100,11 +99,11 @@ public static class MakeBusTemplate
                     stage.Child(target.ToString(), f => f.At(at.X, at.Y).Scale(BusScale).Active(false)
                         .Add<SkeletonAnimation>(s =>
                         {
-                            s.rig = GarageBuses.Rig(look);
+                            s.rig = BusRigs.Rig(look);
                             s.depth = BusDepth;
                             s.SetDimensions(BusSideArt.Width, BusSideArt.Height);
                             s.loop = true;
-                            s.AnimationName = GarageBuses.Idle;
+                            s.AnimationName = BusRigs.Idle;
                         })
                         .Do(n => friends.Add(n.gameObject)));
                 }

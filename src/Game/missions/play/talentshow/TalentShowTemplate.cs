@@ -5,7 +5,6 @@ using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
 using MobuGarage.Flow.TargetBus;
-using MobuGarage.Garage;
 
 namespace MobuGarage.Missions.Play.TalentShow;
 
@@ -26,7 +25,7 @@ public static class TalentShowTemplate
     const float LightTilt = 33f;
     static readonly Vector2 LightPool = new(70f, -270f);
 
-    public static FigureRig Rig(BusLook look) => GarageBuses.Body(look, "talentshow_bus_" + look.Key)
+    public static FigureRig Rig(BusLook look) => BusRigs.Body(look, "talentshow_bus_" + look.Key)
         .Animation(Mission_TalentShow.DanceIdle, a => a
             .Rotate("root", (0, 0), (0.25f, 5), (0.5f, 0), (0.75f, -5), (1f, 0))
             .Translate("body", (0, 0, 0), (0.25f, 0, 10), (0.5f, 0, 0), (0.75f, 0, 10), (1f, 0, 0)))
