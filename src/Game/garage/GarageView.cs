@@ -1,7 +1,6 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Flow.Controller;
 using MobuGarage.Missions;
 using MobuGarage.Services.Audio;
 using MobuGarage.Sounds;
@@ -9,12 +8,11 @@ using MobuGarage.Sounds;
 namespace MobuGarage.Garage;
 
 /// <summary>
-/// Builds the garage hub of the main scene and wires the controller: the bright garage with the clock tower
-/// (its door animation, the zoom into it and the clock showing the local time), the four buses that play when
-/// tapped, the main controls (the big event button, free play, the sticker book with its new-sticker mark,
-/// the settings), the free-play carousel, the settings window, the sticker book and the sticker reward.
-/// Sets <see cref="ProcessManager.bg_MainGarage"/>, <c>panel_mainUI</c>, <c>panel_freePlay</c>, <c>panel_setting</c>,
-/// <c>panel_stickerbook</c>, <c>stickerEarn</c> and <c>bgm_maingarage</c>, and the mission list when none is set.
+/// Builds the garage hub of the main scene: the bright garage with the clock tower (its door animation, the zoom
+/// into it and the clock showing the local time), the four buses that play when tapped, the main controls (the
+/// big event button, free play, the sticker book with its new-sticker mark, the settings), the free-play
+/// carousel, the settings window, the sticker book and the sticker reward. The controls that belong to the
+/// controller are bound to it; the parts it holds are returned, for the setup to hand to it.
 /// </summary>
 public static class GarageView
 {
@@ -30,26 +28,28 @@ public static class GarageView
     const float BusScale = 0.5f, BusRowY = -118f;
     static readonly float[] BusX = { -555f, -320f, 320f, 555f };
 
-    public static void Build(Transform uiRoot, ProcessManager pm)
-    {
-        if (pm.dialogue_missions.Length == 0) pm.dialogue_missions = MissionCatalogue.TemplateNames();
-        pm.bgm_maingarage = SoundBank.Get(SoundNames.BGM_MainGarage);
+    /// <summary>The garage's parts that the controller holds.</summary>
+    public sealed record Parts(Background_MainGarage Background, UIPanel MainUI, UIPanel FreePlay, SettingWindow Setting,
+        StickerBookWindow Book, StickerEarn Reward);
 
+    /// <param name="missions">The controller's mission list, one carousel cell each.</param>
+    public static Parts Build<TController>(Transform uiRoot, TController pm, IReadOnlyList<string> missions)
+        where TController : Component, IGarageController
+    {
         var setting = SettingWindowView.Build(uiRoot);
         var book = StickerBookView.Build(uiRoot);
-        pm.panel_setting = setting.this_panel;
-        pm.panel_stickerbook = book.this_panel;
-        pm.bg_MainGarage = BuildHub(uiRoot);
-        pm.panel_mainUI = BuildMainUI(uiRoot, pm, pm.bg_MainGarage, setting, book);
-        pm.panel_freePlay = FreePlayView.Build(uiRoot, pm);
-        pm.stickerEarn = StickerEarnView.Build(uiRoot, book.spr_newmark);
+        var garage = BuildHub(uiRoot);
+        var mainUI = BuildMainUI(uiRoot, pm, garage, setting, book);
+        var freePlay = FreePlayView.Build(uiRoot, pm, missions);
+        var reward = StickerEarnView.Build(uiRoot, book.spr_newmark);
 
-        var layout = pm.bg_MainGarage.gameObject.AddComponent<GarageSafeLayout>();
-        layout.settingsButton = pm.panel_mainUI.transform.Find(GarageNames.ButtonSetting);
-        var zoom = pm.bg_MainGarage.transform.Find(GarageNames.Zoom);
+        var layout = garage.gameObject.AddComponent<GarageSafeLayout>();
+        layout.settingsButton = mainUI.transform.Find(GarageNames.ButtonSetting);
+        var zoom = garage.transform.Find(GarageNames.Zoom);
         layout.sign = zoom?.Find(GarageNames.Sign);
         layout.buses = ArtStyle.Buses.Select(look => zoom?.Find(GarageNames.Buses + "/" + GarageNames.Bus(look.Key))).OfType<Transform>().ToArray();
         layout.LayOut();
+        return new Parts(garage, mainUI, freePlay, setting, book, reward);
     }
 
     static Background_MainGarage BuildHub(Transform uiRoot)
@@ -102,7 +102,7 @@ public static class GarageView
         return garage;
     }
 
-    static UIPanel BuildMainUI(Transform uiRoot, ProcessManager pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
+    static UIPanel BuildMainUI(Transform uiRoot, Component pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
     {
         Ui.Object(GarageNames.PanelMainUI, uiRoot).Panel(GarageNames.MainUiDepth).Keep(out UIPanel mainUI)
             .Child(GarageNames.ButtonEventStart, b => TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
@@ -125,7 +125,7 @@ public static class GarageView
                     p.startSize = 34f; p.endSize = 6f;
                     p.depth = 3;
                 })))
-            .Child(GarageNames.ButtonFreePlay, b => TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(ProcessManager.OnClick_FreePlayOpen))
+            .Child(GarageNames.ButtonFreePlay, b => TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(IGarageController.OnClick_FreePlayOpen))
                 .Do(n => SwapsPicture(n, "btn_freeplay", GarageExtraArt.FreePlayClick)))
             .Child(GarageNames.ButtonStickerBook, b => TapButton(b.At(265, -262).Sprite("btn_stickerbook", depth: 2), book, nameof(StickerBookWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_stickerbook", GarageExtraArt.StickerBookClick))

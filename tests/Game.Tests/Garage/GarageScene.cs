@@ -6,7 +6,6 @@ using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
-using MobuGarage.Garage;
 using MobuGarage.Online;
 using MobuGarage.Scenes;
 using MobuGarage.Services.Audio;
@@ -48,7 +47,7 @@ public static class GarageScene
             pm = new GameObject("ProcessManager").AddComponent<ProcessManager>();
             if (missions != null) pm.dialogue_missions = missions;
             var uiRoot = Ui.Root("UI Root").transform;
-            GarageView.Build(uiRoot, pm);
+            GarageLayer.Build(uiRoot, pm);
             TransitionView.Build(uiRoot);
             Ui.Object("panel_Mission", uiRoot).Panel(520).Keep(out UIPanel missionPanel);
             pm.panel_Mission = missionPanel;

@@ -12,7 +12,6 @@ public class LayeringTests
     /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
     static readonly string[] Known =
     {
-        "MobuGarage.Garage -> MobuGarage.Flow.Controller", // Background_MainGarage.pm
         "MobuGarage.Online -> MobuGarage.Flow.Controller", // MoreAppsView.Build (pm)
         "MobuGarage.Online -> MobuGarage.Garage", // MoreAppsView.Entry (body)
         "MobuGarage.Online -> MobuGarage.Scenes", // online/MoreAppsView.cs:22 (constant MainScreenNames.PanelMoreApps)
