@@ -38,7 +38,7 @@ public static class FreePlayView
         Ui.Object(GarageNames.PanelFreePlay, uiRoot).Panel(GarageNames.FreePlayDepth, alpha: 0f).Keep(out UIPanel panel)
             // On narrow screens the window shrinks to stay inside the screen, its close button with it.
             .Add<SafeAreaFit>(f => f.Reach(-WindowWidth / 2f, CloseX + CloseReach, WindowY - WindowHeight / 2f, CloseY + CloseReach))
-            .Child("FreePlay_Blocker", b => GarageView.TouchBlocker(b))
+            .Child("FreePlay_Blocker", b => ScreenParts.TouchBlocker(b))
             .Child("FreePlay_Window", w => w.At(0, WindowY).Sprite("panel_freeplay", depth: 1).Size(WindowWidth, WindowHeight))
             .Child("FreePlay_Title", l => l.At(0, TitleY).Label("", 46, White, depth: 3, setup: Outlined)
                 .Add<Localization_UILabel>(k => k.key = TitleKey))
@@ -57,7 +57,7 @@ public static class FreePlayView
                             n.Child(GarageNames.FreePlayCell(i), cell => Cell(cell, pm, clip, names[number], number));
                         }
                     })))
-            .Child(GarageNames.ButtonFreePlayClose, b => GarageView.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 4), pm, nameof(IGarageController.OnClick_FreePlayClose)));
+            .Child(GarageNames.ButtonFreePlayClose, b => ScreenParts.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 4), pm, nameof(IGarageController.OnClick_FreePlayClose)));
         return panel;
     }
 
@@ -69,7 +69,7 @@ public static class FreePlayView
             .Add<UIWidget>(w => { w.SetDimensions(428, ViewHeight); w.depth = CellDepth; })
             .Collider()
             .Add<UIDragScrollView>()
-            .Do(n => GarageView.TapButton(n, pm, nameof(IGarageController.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
+            .Do(n => ScreenParts.TapButton(n, pm, nameof(IGarageController.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
             .Child("Art", art => art
                 .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
                 .Child("Picture", p => p.At(0, PictureY).Sprite(MissionEntry.PictureOf(template), depth: CellDepth + 1)))

@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Missions;
 using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
 using MobuGarage.Sounds;
 
 namespace MobuGarage.Garage;
@@ -73,7 +74,7 @@ public static class GarageView
                 // Sky and floor beyond the picture's edges on very wide screens.
                 .Child(GarageNames.Backdrop, b => b.Texture(GarageBackdrop(), depth: -2).Size(6000, 720)
                     .Do(n => garage.tex_garage = n.gameObject.GetComponent<UITexture>()))
-                .Child(GarageNames.Background, b => b.Sprite2D(SpriteNamed("garage_background"), depth: -1)
+                .Child(GarageNames.Background, b => b.Sprite2D(ScreenParts.SpriteNamed("garage_background"), depth: -1)
                     .Do(n => garage.spr_main = n.gameObject.GetComponent<UI2DSprite>()))
                 .Child(GarageNames.Sign, s => s.At(420, 298).Scale(0.6f).Sprite("garage_sign", depth: 1))
                 .Child(GarageNames.ClockTower, tower => tower.At(TowerCentre.X, TowerCentre.Y).Sprite("garage_clocktower", depth: 2)
@@ -105,7 +106,7 @@ public static class GarageView
     static UIPanel BuildMainUI(Transform uiRoot, Component pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
     {
         Ui.Object(GarageNames.PanelMainUI, uiRoot).Panel(GarageNames.MainUiDepth).Keep(out UIPanel mainUI)
-            .Child(GarageNames.ButtonEventStart, b => TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
+            .Child(GarageNames.ButtonEventStart, b => ScreenParts.TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
                 // A slow breathing and a few sparkles draw small eyes to the button that starts the fun.
                 .Add<TweenScale>(t =>
                 {
@@ -125,14 +126,14 @@ public static class GarageView
                     p.startSize = 34f; p.endSize = 6f;
                     p.depth = 3;
                 })))
-            .Child(GarageNames.ButtonFreePlay, b => TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(IGarageController.OnClick_FreePlayOpen))
+            .Child(GarageNames.ButtonFreePlay, b => ScreenParts.TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(IGarageController.OnClick_FreePlayOpen))
                 .Do(n => SwapsPicture(n, "btn_freeplay", GarageExtraArt.FreePlayClick)))
-            .Child(GarageNames.ButtonStickerBook, b => TapButton(b.At(265, -262).Sprite("btn_stickerbook", depth: 2), book, nameof(StickerBookWindow.OnClick_Open))
+            .Child(GarageNames.ButtonStickerBook, b => ScreenParts.TapButton(b.At(265, -262).Sprite("btn_stickerbook", depth: 2), book, nameof(StickerBookWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_stickerbook", GarageExtraArt.StickerBookClick))
                 .Child(GarageNames.NewMark, m => m.At(52, 62).Sprite("sticker_newmark", depth: 4).Alpha(0f)
                     .Do(n => book.spr_newmark = n.gameObject.GetComponent<UISprite>())
                     .Add<TweenScale>(t => { t.from = Vector3.One; t.to = new Vector3(1.15f, 1.15f, 1f); t.duration = 0.5f; t.style = TweenStyle.PingPong; })))
-            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
+            .Child(GarageNames.ButtonSetting, b => ScreenParts.TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_settings", GarageExtraArt.SettingsClick)));
         return mainUI;
     }
@@ -151,17 +152,6 @@ public static class GarageView
             .Child(name + "_Minute", m => m.Sprite("garage_clock_minute", depth: depth + 2).Do(n => hands.tf_minute = n.transform));
     }
 
-    static readonly Color Pressed = new(0.85f, 0.85f, 0.85f, 1f);
-
-    /// <summary>A tappable control bound by method name, darkened while pressed, with the tap sound.</summary>
-    internal static UiNode TapButton(UiNode node, Component target, string method, string? argument = null)
-    {
-        if (argument == null) node.Button(target, method);
-        else node.Button(target, method, argument);
-        node.gameObject.GetComponent<UIButton>()!.pressedColor = Pressed;
-        return node.Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap));
-    }
-
     static void SwapsPicture(UiNode node, string normal, string click) => node.Add<ClickChangeImage>(c =>
     {
         c.spr = node.gameObject.GetComponent<UISprite>();
@@ -169,14 +159,8 @@ public static class GarageView
         c.click = click;
     });
 
-    /// <summary>A full-screen catcher under a window: taps meant for the garage beneath stop here.</summary>
-    internal static UiNode TouchBlocker(UiNode node, float dim = 0.5f) =>
-        node.Rect(6000, 6000, new Color(0.16f, 0.12f, 0.26f, dim), depth: -100).Collider(6000, 6000);
-
     /// <summary>The text key of a mission's name: "MissionName_" and the template name without "Mission_".</summary>
     public static string MissionNameKey(string template) => MissionEntry.CaptionKeyOf(template);
-
-    internal static Sprite? SpriteNamed(string name) => GameRuntime.Current.Sprites.Get(name);
 
     static void Zoom(Tweener t)
     {

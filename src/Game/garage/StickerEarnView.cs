@@ -1,6 +1,7 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
 using MobuGarage.Services.Localization;
 using MobuGarage.Sounds;
 
@@ -31,7 +32,7 @@ public static class StickerEarnView
                 audio.loop = false;
                 earn.audio = audio;
             })
-            .Child("StickerEarn_Blocker", b => GarageView.TouchBlocker(b, 0.55f))
+            .Child("StickerEarn_Blocker", b => ScreenParts.TouchBlocker(b, 0.55f))
             .Child("StickerEarn_Burst", b => b.At(0, 10).Scale(2.4f).Sprite("fx_starburst", depth: 1)
                 .Add<TweenRotation>(t => { t.from = Vector3.Zero; t.to = new Vector3(0, 0, -360); t.duration = 8f; t.style = TweenStyle.Loop; }))
             .Child("StickerEarn_Glow", g => g.At(0, 10).Scale(3f).Sprite("fx_glow", depth: 2))

@@ -1,8 +1,8 @@
 using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Garage;
 using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
 using MobuGarage.Services.Localization;
 using MobuGarage.Sounds;
 
@@ -52,7 +52,7 @@ public static class ParentsRowView
 
     /// <summary>One picture of the badge: the plate and its words, which belong to the picture and are not looked up.</summary>
     static void Badge(UiNode node, string words) =>
-        node.Sprite2D(GarageView.SpriteNamed(LinkArt.DownloadBadge), depth: 3)
+        node.Sprite2D(ScreenParts.SpriteNamed(LinkArt.DownloadBadge), depth: 3)
             .Child("Words", w => w.At(26, 4).Label(words, 21, White, depth: 4, setup: l =>
             {
                 l.overflowMethod = UILabel.Overflow.ShrinkContent;

@@ -1,7 +1,6 @@
 using System.Collections;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
-using MobuGarage.Flow.Controller;
 using MobuGarage.Services;
 using MobuGarage.Services.Localization;
 using MobuGarage.Services.Messages;

@@ -1,5 +1,6 @@
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Splash;
+using MobuGarage.Online;
 
 namespace MobuGarage.Scenes;
 
@@ -22,7 +23,7 @@ public static class MainScreenNames
     public const string PanelMission = "panel_Mission";
     public const string PanelMissionCancel = "panel_missionCancel";
     public const string ButtonMissionCancel = "Btn_MissionCancel";
-    public const string PanelMoreApps = "Panel_MoreApps";
+    public const string PanelMoreApps = MoreAppsView.CanvasName;
 
     // ---- panel depths ----
     public const int GarageDepth = 0;

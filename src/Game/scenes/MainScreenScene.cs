@@ -70,7 +70,8 @@ public static class MainScreenScene
         GarageLayer.Build(uiRoot, pm);
 
         // The maker's other apps, on a canvas of its own above the toolkit, and the garage's button that opens it.
-        var moreApps = MoreAppsView.Build(root.gameObject.GetComponent<UIPanel>()!, pm);
+        var moreApps = MoreAppsView.Build(root.gameObject.GetComponent<UIPanel>()!, pm, out var moreAppsCanvas);
+        pm.panel_moreapps = moreAppsCanvas;
         MoreAppsView.BuildGarageButton(pm.panel_mainUI!.transform, pm.bg_MainGarage!.transform.Find(GarageNames.Zoom + "/" + GarageNames.Sign), pm, moreApps);
 
         TransitionView.Build(uiRoot);

@@ -12,15 +12,12 @@ public class LayeringTests
     /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
     static readonly string[] Known =
     {
-        "MobuGarage.Online -> MobuGarage.Flow.Controller", // MoreAppsView.Build (pm)
-        "MobuGarage.Online -> MobuGarage.Garage", // MoreAppsView.Entry (body)
-        "MobuGarage.Online -> MobuGarage.Scenes", // online/MoreAppsView.cs:22 (constant MainScreenNames.PanelMoreApps)
     };
 
     /// <summary>Groups of units that reach one another, still to be untangled, each as its units in order ("a, b").</summary>
     static readonly string[] KnownTangles =
     {
-        "MobuGarage.Flow.Controller, MobuGarage.Flow.Dialogue, MobuGarage.Flow.MissionBase, MobuGarage.Flow.Tutorial, MobuGarage.Garage, MobuGarage.Missions, MobuGarage.Missions.Play.Coloring, MobuGarage.Missions.Play.HiddenPictures, MobuGarage.Missions.Play.HideAndSeek, MobuGarage.Missions.Play.IndoorEdu, MobuGarage.Missions.Play.MakeBus, MobuGarage.Missions.Play.Memory, MobuGarage.Missions.Play.OutdoorEdu, MobuGarage.Missions.Play.PathFind, MobuGarage.Missions.Play.TalentShow, MobuGarage.Missions.Workshop.Carwash, MobuGarage.Missions.Workshop.ChangeParts, MobuGarage.Missions.Workshop.ChangeTire, MobuGarage.Missions.Workshop.EngineCleaning, MobuGarage.Missions.Workshop.PickTrash, MobuGarage.Missions.Workshop.RechargeGas, MobuGarage.Missions.Workshop.Shared, MobuGarage.Online, MobuGarage.Scenes, MobuGarage.Scenes.Dev",
+        "MobuGarage.Scenes, MobuGarage.Scenes.Dev",
     };
 
     static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;

@@ -1,7 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Tests.Support;
-using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Online;
 using MobuGarage.Services;

@@ -23,7 +23,7 @@ namespace MobuGarage.Flow.Controller;
 /// is recognised and changes nothing, so two missions never run at once. Each mission's start and end is logged
 /// by template name ("Mission started: …", "Mission ended: …"), so the log tells what a child played.
 /// </summary>
-public class ProcessManager : Behaviour, IMissionEnds, IGarageController
+public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreAppsHost
 {
     Lumo_Manager? lm;
     const string filepath = "Prefabs/Missions/";

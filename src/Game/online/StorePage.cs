@@ -1,7 +1,7 @@
 using System.Reflection;
 using MobuGarage.Engine;
 
-namespace MobuGarage.Flow.Controller;
+namespace MobuGarage.Online;
 
 /// <summary>The app's page in the store, opened by the review and new-version prompts.</summary>
 public static class StorePage
