@@ -17,7 +17,6 @@ public class LayeringTests
     /// <summary>Groups of units that reach one another, still to be untangled, each as its units in order ("a, b").</summary>
     static readonly string[] KnownTangles =
     {
-        "MobuGarage.Scenes, MobuGarage.Scenes.Dev",
     };
 
     static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;

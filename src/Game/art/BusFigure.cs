@@ -1,8 +1,7 @@
-using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Scenes;
+namespace MobuGarage.Art;
 
 /// <summary>One of the four buses seen from the side, body and turning wheels, as a small object tree.</summary>
 public static class BusFigure
