@@ -9,16 +9,6 @@ public class LayeringTests
 {
     static readonly Assembly Game = typeof(GameSetup).Assembly;
 
-    /// <summary>Uses that break the layering today and are still to be untangled ("from -> to").</summary>
-    static readonly string[] Known =
-    {
-    };
-
-    /// <summary>Groups of units that reach one another, still to be untangled, each as its units in order ("a, b").</summary>
-    static readonly string[] KnownTangles =
-    {
-    };
-
     static string? Unit(string ns) => GameLayers.IsGame(ns) ? GameLayers.UnitOf(ns) : null;
 
     static string Here([CallerFilePath] string path = "") => path;
@@ -94,10 +84,7 @@ public class LayeringTests
         var breaches = GameUses()
             .Select(u => (Use: u, Why: GameLayers.Breach(u.From, u.To)))
             .Where(b => b.Why is not null).ToList();
-        var unexpected = breaches.Where(b => !Known.Contains($"{b.Use.From} -> {b.Use.To}"))
-            .Select(b => $"{b.Use.From} -> {b.Use.To}: {b.Why} ({b.Use.Where})");
-        None(unexpected, "uses that break the layering");
-        None(Known.Except(breaches.Select(b => $"{b.Use.From} -> {b.Use.To}")), "untangled uses still listed as known");
+        None(breaches.Select(b => $"{b.Use.From} -> {b.Use.To}: {b.Why} ({b.Use.Where})"), "uses that break the layering");
     }
 
     [Fact]
@@ -105,16 +92,14 @@ public class LayeringTests
     {
         var uses = GameUses();
         var next = uses.GroupBy(u => u.From).ToDictionary(g => g.Key, g => g.Select(u => u.To).Order(StringComparer.Ordinal).ToList());
-        var tangles = Tangles(next).ToList();
-        var unexpected = tangles.Where(t => !KnownTangles.Contains(string.Join(", ", t)))
+        var tangles = Tangles(next)
             .Select(t =>
             {
                 var circle = ShortestCircle(t[0], next, t.ToHashSet());
                 var where = circle.Select((u, i) => uses.First(x => x.From == u && x.To == circle[(i + 1) % circle.Count]).Where);
                 return $"{string.Join(", ", t)}: {string.Join(" -> ", circle.Append(circle[0]))} ({string.Join("; ", where)})";
             });
-        None(unexpected, "units that reach one another");
-        None(KnownTangles.Except(tangles.Select(t => string.Join(", ", t))), "untangled groups still listed as known");
+        None(tangles, "units that reach one another");
     }
 
     /// <summary>The groups of two or more units that all reach one another (strongly connected), each sorted.</summary>

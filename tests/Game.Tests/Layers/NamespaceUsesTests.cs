@@ -54,6 +54,8 @@ public class NamespaceUsesTests
         { "int x = HighConstant.Value;", "constant HighConstant.Value" },
         { "int x = (int)HighEnum.A;", "constant HighEnum.A" },
         { "string s = nameof(HighNameOf.Member);", "nameof HighNameOf.Member" },
+        { "int x = MobuGarage.Game.Tests.Layers.Fixture.High.HighConstant.Value;", "constant HighConstant.Value" },
+        { "int x = Fixture.High.HighConstant.Value;", "constant HighConstant.Value" },
         // What the compiled code names anyway is left to the compiled reader.
         { "int x = HighFieldRead.Value;", null },
         { "// HighConstant.Value", null },

@@ -61,15 +61,23 @@ public static partial class SourceUses
         var code = CodeOnly(text);
         foreach (Match m in DottedName().Matches(code))
         {
-            var members = m.Groups["rest"].Value.Split('.', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            var candidates = types[m.Groups["type"].Value].ToList();
-            if (candidates.Count > 1) candidates = candidates.Where(t => Sees(seen, own, t.Namespace!)).ToList();
+            var names = (m.Groups["type"].Value + m.Groups["rest"].Value)
+                .Split('.', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             bool nameOf = m.Groups["nameof"].Success;
-            foreach (var type in candidates)
+            // The type is the first name that is one, after whatever part of its namespace is written before it.
+            for (int i = 0; i < names.Length - 1; i++)
             {
-                if (!(nameOf ? HasMember(type, members[0]) : ReachesConstant(type, members))) continue;
+                var written = string.Join('.', names[..i]);
+                var candidates = types[names[i]]
+                    .Where(t => i == 0 || t.Namespace == written || t.Namespace!.EndsWith("." + written, StringComparison.Ordinal)).ToList();
+                if (i == 0 && candidates.Count > 1) candidates = candidates.Where(t => Sees(seen, own, t.Namespace!)).ToList();
+                var members = names[(i + 1)..];
+                var hits = candidates.Where(t => nameOf ? HasMember(t, members[0]) : ReachesConstant(t, members)).ToList();
+                if (hits.Count == 0) continue;
                 int line = code.AsSpan(0, m.Index).Count('\n') + 1;
-                yield return (type, $"{(nameOf ? "nameof" : "constant")} {type.Name}.{string.Join('.', members)}", line);
+                foreach (var type in hits)
+                    yield return (type, $"{(nameOf ? "nameof" : "constant")} {type.Name}.{string.Join('.', members)}", line);
+                break;
             }
         }
     }
