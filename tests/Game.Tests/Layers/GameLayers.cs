@@ -37,7 +37,8 @@ public static class GameLayers
     public static bool IsGame(string ns) =>
         SameFolder.ContainsKey(ns)
         || ns == "MobuGarage"
-        || (ns.StartsWith("MobuGarage.", StringComparison.Ordinal) && !ns.StartsWith("MobuGarage.Engine", StringComparison.Ordinal));
+        || (ns.StartsWith("MobuGarage.", StringComparison.Ordinal)
+            && ns != "MobuGarage.Engine" && !ns.StartsWith("MobuGarage.Engine.", StringComparison.Ordinal));
 
     /// <summary>The unit a game namespace belongs to: itself, or the unit whose folder it shares.</summary>
     public static string UnitOf(string ns) => SameFolder.TryGetValue(ns, out var unit) ? unit : ns;

@@ -60,7 +60,9 @@ public class LayeringTests
         Assert.Equal(breaks, GameLayers.Breach(from, to) is not null);
 
     [Theory]
+    [InlineData("MobuGarage.Engine", false, null)]
     [InlineData("MobuGarage.Engine.Ui", false, null)]
+    [InlineData("MobuGarage.EngineRoom", true, "MobuGarage.EngineRoom")]
     [InlineData("MobuGarage.Garage", true, "MobuGarage.Garage")]
     [InlineData("LumoProject.Scripts", true, "MobuGarage.Online")]
     [InlineData("SkiaSharp", false, null)]
