@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 
 namespace MobuGarage.Bench.Scenarios;

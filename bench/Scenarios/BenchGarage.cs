@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Bench.Scenarios;
 

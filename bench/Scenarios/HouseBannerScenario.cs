@@ -2,6 +2,7 @@ using System.Diagnostics;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Online;
 using SkiaSharp;
 using UiTree = MobuGarage.Engine.Ui.Ui;
 

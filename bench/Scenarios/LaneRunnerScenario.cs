@@ -1,5 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Bench.Scenarios;
 

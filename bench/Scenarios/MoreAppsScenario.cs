@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Online;
 using SkiaSharp;
 
 namespace MobuGarage.Bench.Scenarios;

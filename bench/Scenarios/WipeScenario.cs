@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Bench.Scenarios;
 

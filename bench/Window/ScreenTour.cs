@@ -1,4 +1,11 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.Splash;
+using MobuGarage.Garage;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Bench.Window;
 

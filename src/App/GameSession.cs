@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Raylib;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.App;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
+using MobuGarage.Missions;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
 
 namespace MobuGarage;
 
@@ -7,7 +10,7 @@ namespace MobuGarage;
 public static class GameSetup
 {
     /// <summary>The scene a run opens with.</summary>
-    public const string FirstScene = "001_Splash";
+    public const string FirstScene = SplashScene.Name;
 
     /// <summary>
     /// Who the game is, handed to the engine by whoever runs it. The data folder's name and the id must never

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>How one of the four buses looks: its colours and the face detail that tells it apart.</summary>
 public sealed record BusLook(

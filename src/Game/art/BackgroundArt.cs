@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The wide place pictures (1600×720, so 16:9 at 720 high and wider screens both fill): the garage, the repair

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The four buses seen from the side, facing right, with their wheels as separate sprites that can turn.

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Buttons: puffy round and pill shapes with a darker lip underneath, a white icon and a soft outline.

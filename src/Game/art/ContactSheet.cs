@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>A picture of many drawings side by side on a checkerboard, with their names, to look at the art.</summary>
 public static class ContactSheet

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// One picture of the game: its sprite name, its size in pixels and the routine that paints it onto a

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Rewards and sparkle: the score stamp, sparkles, a star burst, a glow and confetti.</summary>
 public static class EffectArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 public enum EyeShape { Open, Wide, Happy, Closed, Sad, Worried, Wink, Sleepy, LookAside }
 public enum MouthShape { Smile, SmallSmile, Grin, Laugh, Ooh, Frown, Flat, Wobbly, Talk }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The garage hub: the wide background, the clock tower with its door, the wall clock and its hands (drawn

@@ -1,10 +1,10 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Garage pieces beyond the base set: the upright inventory strip of the sticker book, the pressed looks of
-/// the garage's round buttons, and one picture per mission for the free-play carousel (200×160).
+/// the garage's round buttons, and the card of a mission's picture for the free-play carousel (200×160).
 /// </summary>
 public static class GarageExtraArt
 {
@@ -40,9 +40,11 @@ public static class GarageExtraArt
             using var star = Shapes.Star(cx + s * 0.32f, cy - s * 0.32f, s * 0.14f, 0.5f);
             c.Shape(star, ArtStyle.Sun, 3);
         });
-        foreach (var mission in MissionCatalogue.Missions)
-            yield return new Drawing(mission.PictureName, PictureWidth, PictureHeight, c => { Tile(c, mission.PictureTint); mission.PaintPicture(c); });
     }
+
+    /// <summary>A mission's carousel picture: its motif painted over a card of its tint.</summary>
+    public static Drawing CarouselPicture(string name, SKColor tint, Action<SKCanvas> motif) =>
+        new(name, PictureWidth, PictureHeight, c => { Tile(c, tint); motif(c); });
 
     static Drawing Round(string name, int size, SKColor colour, Action<SKCanvas, float, float, float> icon) => new(name, size, size, c =>
     {

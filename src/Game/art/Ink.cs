@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>The brushes every drawing uses: soft-outlined fills, gradients, shines and shadows.</summary>
 public static class Ink

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Chunky rounded capitals drawn as thick strokes, for the few words that are part of a picture (the logo,

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Pictures the play missions ask for by name: each bus from behind ("img_{key}_back", 100×92, painted at 2.5 times that) and as a

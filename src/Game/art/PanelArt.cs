@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Windows and frames: the message box, the dialogue window, settings, the sticker book and its strip.</summary>
 public static class PanelArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Dialogue portraits, one picture per speaker and emotion: "portrait_{speaker}_{emotion}" (240×240), the

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Small things that appear in several pictures: tools, cones, a fuel pump, a traffic light.</summary>
 public static class Props

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using MobuGarage.Engine;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Paints drawings with SkiaSharp and hands the result over as straight-alpha textures.</summary>
 public static class Rasteriser

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The repair shop (1600×720): a workshop a child recognises at a glance. On the left a tool board over a

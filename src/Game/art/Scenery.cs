@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Pieces the wide backgrounds share: sky, sun, clouds, hills, trees, floors, walls.</summary>
 public static class Scenery

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>Paths the drawings are built from. Every call returns a new path the caller disposes.</summary>
 public static class Shapes

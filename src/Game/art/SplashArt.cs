@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// The intro and the screen changes: the logo and its backdrop, a bus that drives across the screen, and

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Art;
 
 /// <summary>
 /// Stickers the child earns: "sticker_01"… (160×160), each one picture on a round white die-cut backing.

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>The wall clock: both hands follow the device's local time, the minute hand smoothly. No second hand.</summary>
 public class BGClock : Behaviour

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The garage's back wall, holding the clock tower and the button that starts an event. That button asks the
@@ -17,14 +17,14 @@ public class Background_MainGarage : Behaviour
     public const string ClockRestState = "Idle";
     public const float ZoomSeconds = 6f;
 
-    ProcessManager? pm;
+    IGarageController? pm;
     public UI2DSprite? spr_main;
     /// <summary>Played forward by the door animation, in reverse here.</summary>
     public List<Tweener> tweens_zoom = new();
     public UITexture? tex_garage;
     public Animator? ClockAni;
 
-    ProcessManager? PM => pm is { IsAlive: true } ? pm : pm = FindObjectOfType<ProcessManager>();
+    IGarageController? PM => pm is Component { IsAlive: true } ? pm : pm = FindObjectOfType<IGarageController>();
 
     public void OnClick_EventStart() => PM?.StartEvent();
 

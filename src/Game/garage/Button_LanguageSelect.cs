@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Services;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>Sits on a language button and holds the language it stands for (the engine's language number).</summary>
 public class Button_LanguageSelect : Behaviour

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>A tap shows the <see cref="click"/> picture for <see cref="duration"/> seconds; a tap meanwhile starts the time again.</summary>
 public class ClickChangeImage : Behaviour, IClickHandler

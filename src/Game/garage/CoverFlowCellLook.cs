@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// Makes a carousel cell's pictures follow the width its <see cref="CoverFlowUnit"/> gives it: they grow and

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// A cell of the free-play carousel: the nearer the view's centre, the wider (428 at the centre, 278 from 428

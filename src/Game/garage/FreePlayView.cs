@@ -1,12 +1,17 @@
 using System.Globalization;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The free-play carousel: one cell per mission of the controller's list (a picture and the mission's name),
 /// slid sideways with the finger and centred on the nearest cell; a tap on a cell plays that mission.
+/// The close button and the cells are bound to the controller's free-play methods.
 /// </summary>
 public static class FreePlayView
 {
@@ -27,12 +32,13 @@ public static class FreePlayView
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
 
-    public static UIPanel Build(Transform uiRoot, ProcessManager pm)
+    public static UIPanel Build<TController>(Transform uiRoot, TController pm, IReadOnlyList<string> missions)
+        where TController : Component, IGarageController
     {
         Ui.Object(GarageNames.PanelFreePlay, uiRoot).Panel(GarageNames.FreePlayDepth, alpha: 0f).Keep(out UIPanel panel)
             // On narrow screens the window shrinks to stay inside the screen, its close button with it.
             .Add<SafeAreaFit>(f => f.Reach(-WindowWidth / 2f, CloseX + CloseReach, WindowY - WindowHeight / 2f, CloseY + CloseReach))
-            .Child("FreePlay_Blocker", b => GarageView.TouchBlocker(b))
+            .Child("FreePlay_Blocker", b => ScreenParts.TouchBlocker(b))
             .Child("FreePlay_Window", w => w.At(0, WindowY).Sprite("panel_freeplay", depth: 1).Size(WindowWidth, WindowHeight))
             .Child("FreePlay_Title", l => l.At(0, TitleY).Label("", 46, White, depth: 3, setup: Outlined)
                 .Add<Localization_UILabel>(k => k.key = TitleKey))
@@ -44,18 +50,18 @@ public static class FreePlayView
                     .Add<UICenterOnChild>()
                     .Do(n =>
                     {
-                        var names = pm.dialogue_missions;
-                        for (int i = 0; i < names.Length; i++)
+                        var names = missions;
+                        for (int i = 0; i < names.Count; i++)
                         {
                             int number = i;
                             n.Child(GarageNames.FreePlayCell(i), cell => Cell(cell, pm, clip, names[number], number));
                         }
                     })))
-            .Child(GarageNames.ButtonFreePlayClose, b => GarageView.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 4), pm, nameof(ProcessManager.OnClick_FreePlayClose)));
+            .Child(GarageNames.ButtonFreePlayClose, b => ScreenParts.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 4), pm, nameof(IGarageController.OnClick_FreePlayClose)));
         return panel;
     }
 
-    static void Cell(UiNode cell, ProcessManager pm, UIPanel clip, string template, int number)
+    static void Cell(UiNode cell, Component pm, UIPanel clip, string template, int number)
     {
         GameObject caption = null!;
         cell.At(number * CellSpacing, 0)
@@ -63,7 +69,7 @@ public static class FreePlayView
             .Add<UIWidget>(w => { w.SetDimensions(428, ViewHeight); w.depth = CellDepth; })
             .Collider()
             .Add<UIDragScrollView>()
-            .Do(n => GarageView.TapButton(n, pm, nameof(ProcessManager.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
+            .Do(n => ScreenParts.TapButton(n, pm, nameof(IGarageController.OnClick_FreePlay), number.ToString(CultureInfo.InvariantCulture)))
             .Child("Art", art => art
                 .Child("Frame", f => f.At(0, FrameY).Sprite("panel_freeplay_cell", depth: CellDepth).Size(FrameWidth, FrameHeight))
                 .Child("Picture", p => p.At(0, PictureY).Sprite(MissionEntry.PictureOf(template), depth: CellDepth + 1)))

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The clock tower's animator: resting with the door shut, and "ClockDoorAnimation", which opens the door with

@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Services;
+
+namespace MobuGarage.Garage;
 
 /// <summary>The object names of the garage, its windows and the sticker book, and the depths of their panels.</summary>
 public static class GarageNames

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Services.Layout;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// Keeps the garage whole on every screen shape, from 4:3 to 21:9: the settings button in the top-left corner,

@@ -1,15 +1,19 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
-/// Builds the garage hub of the main scene and wires the controller: the bright garage with the clock tower
-/// (its door animation, the zoom into it and the clock showing the local time), the four buses that play when
-/// tapped, the main controls (the big event button, free play, the sticker book with its new-sticker mark,
-/// the settings), the free-play carousel, the settings window, the sticker book and the sticker reward.
-/// Sets <see cref="ProcessManager.bg_MainGarage"/>, <c>panel_mainUI</c>, <c>panel_freePlay</c>, <c>panel_setting</c>,
-/// <c>panel_stickerbook</c>, <c>stickerEarn</c> and <c>bgm_maingarage</c>, and the mission list when none is set.
+/// Builds the garage hub of the main scene: the bright garage with the clock tower (its door animation, the zoom
+/// into it and the clock showing the local time), the four buses that play when tapped, the main controls (the
+/// big event button, free play, the sticker book with its new-sticker mark, the settings), the free-play
+/// carousel, the settings window, the sticker book and the sticker reward. The controls that belong to the
+/// controller are bound to it; the parts it holds are returned, for the setup to hand to it.
 /// </summary>
 public static class GarageView
 {
@@ -25,26 +29,28 @@ public static class GarageView
     const float BusScale = 0.5f, BusRowY = -118f;
     static readonly float[] BusX = { -555f, -320f, 320f, 555f };
 
-    public static void Build(Transform uiRoot, ProcessManager pm)
-    {
-        if (pm.dialogue_missions.Length == 0) pm.dialogue_missions = MissionCatalogue.TemplateNames();
-        pm.bgm_maingarage = SoundLibrary.Get(SoundNames.BGM_MainGarage);
+    /// <summary>The garage's parts that the controller holds.</summary>
+    public sealed record Parts(Background_MainGarage Background, UIPanel MainUI, UIPanel FreePlay, SettingWindow Setting,
+        StickerBookWindow Book, StickerEarn Reward);
 
+    /// <param name="missions">The controller's mission list, one carousel cell each.</param>
+    public static Parts Build<TController>(Transform uiRoot, TController pm, IReadOnlyList<string> missions)
+        where TController : Component, IGarageController
+    {
         var setting = SettingWindowView.Build(uiRoot);
         var book = StickerBookView.Build(uiRoot);
-        pm.panel_setting = setting.this_panel;
-        pm.panel_stickerbook = book.this_panel;
-        pm.bg_MainGarage = BuildHub(uiRoot);
-        pm.panel_mainUI = BuildMainUI(uiRoot, pm, pm.bg_MainGarage, setting, book);
-        pm.panel_freePlay = FreePlayView.Build(uiRoot, pm);
-        pm.stickerEarn = StickerEarnView.Build(uiRoot, book.spr_newmark);
+        var garage = BuildHub(uiRoot);
+        var mainUI = BuildMainUI(uiRoot, pm, garage, setting, book);
+        var freePlay = FreePlayView.Build(uiRoot, pm, missions);
+        var reward = StickerEarnView.Build(uiRoot, book.spr_newmark);
 
-        var layout = pm.bg_MainGarage.gameObject.AddComponent<GarageSafeLayout>();
-        layout.settingsButton = pm.panel_mainUI.transform.Find(GarageNames.ButtonSetting);
-        var zoom = pm.bg_MainGarage.transform.Find(GarageNames.Zoom);
+        var layout = garage.gameObject.AddComponent<GarageSafeLayout>();
+        layout.settingsButton = mainUI.transform.Find(GarageNames.ButtonSetting);
+        var zoom = garage.transform.Find(GarageNames.Zoom);
         layout.sign = zoom?.Find(GarageNames.Sign);
         layout.buses = ArtStyle.Buses.Select(look => zoom?.Find(GarageNames.Buses + "/" + GarageNames.Bus(look.Key))).OfType<Transform>().ToArray();
         layout.LayOut();
+        return new Parts(garage, mainUI, freePlay, setting, book, reward);
     }
 
     static Background_MainGarage BuildHub(Transform uiRoot)
@@ -52,7 +58,7 @@ public static class GarageView
         Background_MainGarage garage = null!;
         Ui.Object(GarageNames.Garage, uiRoot).Panel(GarageNames.GarageDepth)
             .Add(out garage)
-            .Add<MainGarage_Audio>(a => { a.clip_dooropen = SoundLibrary.Get(SoundNames.DoorOpen); a.clip_busmove = SoundLibrary.Get(SoundNames.BusMove); })
+            .Add<MainGarage_Audio>(a => { a.clip_dooropen = SoundBank.Get(SoundNames.DoorOpen); a.clip_busmove = SoundBank.Get(SoundNames.BusMove); })
             .Add<GarageZoomStarter>(z => z.garage = garage)
             .Child(GarageNames.Zoom, zoom => zoom
                 .Add<TweenScale>(out var grow, t => { t.from = Vector3.One; t.to = new Vector3(ZoomScale, ZoomScale, 1f); Zoom(t); })
@@ -68,7 +74,7 @@ public static class GarageView
                 // Sky and floor beyond the picture's edges on very wide screens.
                 .Child(GarageNames.Backdrop, b => b.Texture(GarageBackdrop(), depth: -2).Size(6000, 720)
                     .Do(n => garage.tex_garage = n.gameObject.GetComponent<UITexture>()))
-                .Child(GarageNames.Background, b => b.Sprite2D(SpriteNamed("garage_background"), depth: -1)
+                .Child(GarageNames.Background, b => b.Sprite2D(ScreenParts.SpriteNamed("garage_background"), depth: -1)
                     .Do(n => garage.spr_main = n.gameObject.GetComponent<UI2DSprite>()))
                 .Child(GarageNames.Sign, s => s.At(420, 298).Scale(0.6f).Sprite("garage_sign", depth: 1))
                 .Child(GarageNames.ClockTower, tower => tower.At(TowerCentre.X, TowerCentre.Y).Sprite("garage_clocktower", depth: 2)
@@ -76,7 +82,7 @@ public static class GarageView
                     .Child(GarageNames.Clock, c => c.At(ClockOffset.X, ClockOffset.Y).Scale(ClockScale).Sprite("garage_clock_face", depth: 3)
                         .Add<BGClock>(out var clock)
                         // A tap on the clock rings its chime.
-                        .Collider().Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ClockChime))
+                        .Collider().Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ClockChime))
                         .Child(GarageNames.ClockHour, h => h.Sprite("garage_clock_hour", depth: 4).Do(n => clock.tf_hour = n.transform))
                         .Child(GarageNames.ClockMinute, m => m.Sprite("garage_clock_minute", depth: 5).Do(n => clock.tf_minute = n.transform))))
                 .Child(GarageNames.Buses, row => row.At(0, BusRowY).Do(n =>
@@ -97,10 +103,10 @@ public static class GarageView
         return garage;
     }
 
-    static UIPanel BuildMainUI(Transform uiRoot, ProcessManager pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
+    static UIPanel BuildMainUI(Transform uiRoot, Component pm, Background_MainGarage garage, SettingWindow setting, StickerBookWindow book)
     {
         Ui.Object(GarageNames.PanelMainUI, uiRoot).Panel(GarageNames.MainUiDepth).Keep(out UIPanel mainUI)
-            .Child(GarageNames.ButtonEventStart, b => TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
+            .Child(GarageNames.ButtonEventStart, b => ScreenParts.TapButton(b.At(0, -232).Sprite("btn_event_start", depth: 2), garage, nameof(Background_MainGarage.OnClick_EventStart))
                 // A slow breathing and a few sparkles draw small eyes to the button that starts the fun.
                 .Add<TweenScale>(t =>
                 {
@@ -120,29 +126,30 @@ public static class GarageView
                     p.startSize = 34f; p.endSize = 6f;
                     p.depth = 3;
                 })))
-            .Child(GarageNames.ButtonFreePlay, b => TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(ProcessManager.OnClick_FreePlayOpen))
+            .Child(GarageNames.ButtonFreePlay, b => ScreenParts.TapButton(b.At(-265, -262).Sprite("btn_freeplay", depth: 2), pm, nameof(IGarageController.OnClick_FreePlayOpen))
                 .Do(n => SwapsPicture(n, "btn_freeplay", GarageExtraArt.FreePlayClick)))
-            .Child(GarageNames.ButtonStickerBook, b => TapButton(b.At(265, -262).Sprite("btn_stickerbook", depth: 2), book, nameof(StickerBookWindow.OnClick_Open))
+            .Child(GarageNames.ButtonStickerBook, b => ScreenParts.TapButton(b.At(265, -262).Sprite("btn_stickerbook", depth: 2), book, nameof(StickerBookWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_stickerbook", GarageExtraArt.StickerBookClick))
                 .Child(GarageNames.NewMark, m => m.At(52, 62).Sprite("sticker_newmark", depth: 4).Alpha(0f)
                     .Do(n => book.spr_newmark = n.gameObject.GetComponent<UISprite>())
                     .Add<TweenScale>(t => { t.from = Vector3.One; t.to = new Vector3(1.15f, 1.15f, 1f); t.duration = 0.5f; t.style = TweenStyle.PingPong; })))
-            .Child(GarageNames.ButtonSetting, b => TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
+            .Child(GarageNames.ButtonSetting, b => ScreenParts.TapButton(b.At(-568, 288).Sprite("btn_settings", depth: 2), setting, nameof(SettingWindow.OnClick_Open))
                 .Do(n => SwapsPicture(n, "btn_settings", GarageExtraArt.SettingsClick)));
         return mainUI;
     }
 
     // ---- shared pieces ----
 
-    static readonly Color Pressed = new(0.85f, 0.85f, 0.85f, 1f);
-
-    /// <summary>A tappable control bound by method name, darkened while pressed, with the tap sound.</summary>
-    internal static UiNode TapButton(UiNode node, Component target, string method, string? argument = null)
+    /// <summary>
+    /// The clock's two hands on <paramref name="clock"/>, named after it, following the local time: the tutorial's
+    /// picture of the garage shows its clock with these.
+    /// </summary>
+    public static void ClockHands(UiNode clock, int depth)
     {
-        if (argument == null) node.Button(target, method);
-        else node.Button(target, method, argument);
-        node.gameObject.GetComponent<UIButton>()!.pressedColor = Pressed;
-        return node.Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap));
+        var name = clock.gameObject.name;
+        clock.Add<BGClock>(out var hands)
+            .Child(name + "_Hour", h => h.Sprite("garage_clock_hour", depth: depth + 1).Do(n => hands.tf_hour = n.transform))
+            .Child(name + "_Minute", m => m.Sprite("garage_clock_minute", depth: depth + 2).Do(n => hands.tf_minute = n.transform));
     }
 
     static void SwapsPicture(UiNode node, string normal, string click) => node.Add<ClickChangeImage>(c =>
@@ -152,16 +159,8 @@ public static class GarageView
         c.click = click;
     });
 
-    /// <summary>A full-screen catcher under a window: taps meant for the garage beneath stop here.</summary>
-    internal static UiNode TouchBlocker(UiNode node, float dim = 0.5f) =>
-        node.Rect(6000, 6000, new Color(0.16f, 0.12f, 0.26f, dim), depth: -100).Collider(6000, 6000);
-
     /// <summary>The text key of a mission's name: "MissionName_" and the template name without "Mission_".</summary>
     public static string MissionNameKey(string template) => MissionEntry.CaptionKeyOf(template);
-
-#pragma warning disable RS0030 // views are built by templates, which are handed no runtime: the sprites are those of the runtime that builds them.
-    internal static Sprite? SpriteNamed(string name) => GameRuntime.Current.Sprites.Get(name);
-#pragma warning restore RS0030
 
     static void Zoom(Tweener t)
     {

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>Plays the garage's zoom into the clock tower forward; called by name from the door animation.</summary>
 public class GarageZoomStarter : Behaviour

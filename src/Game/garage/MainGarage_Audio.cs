@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>The garage's sound moments, called by name from the clock tower's door animation.</summary>
 public class MainGarage_Audio : Behaviour

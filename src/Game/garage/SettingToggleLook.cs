@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>Shows a switch's state: the knob slides to the side it is on, and the icon beside it swaps.</summary>
 public class SettingToggleLook : Behaviour

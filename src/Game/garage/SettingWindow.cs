@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Settings;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The settings window: music and effects switches and the choice of language. It keeps nothing between

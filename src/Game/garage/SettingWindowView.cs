@@ -1,7 +1,14 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Online;
+using MobuGarage.Services;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The settings window's tree: a dimmed catcher over the garage, the window with its title, a switch for the
@@ -30,18 +37,18 @@ public static class SettingWindowView
         SettingWindow window = null!;
         Ui.Object(GarageNames.PanelSetting, uiRoot).Panel(GarageNames.SettingDepth, alpha: 0f).Add(out window)
             .Do(n => window.this_panel = n.gameObject.GetComponent<UIPanel>())
-            .Child("Setting_Blocker", b => GarageView.TouchBlocker(b))
+            .Child("Setting_Blocker", b => ScreenParts.TouchBlocker(b))
             .Child("Setting_Window", w => w.Sprite("panel_settings", depth: 1)
                 // Below the window's star plate, so the title's glyphs never run over it.
                 .Child("Setting_Title", l => l.At(0, 250).Label("", 46, White, depth: 2, setup: Outlined).Add<Localization_UILabel>(k => k.key = TitleKey))
-                .Child(GarageNames.ButtonSettingClose, c => GarageView.TapButton(c.At(330, 290).Sprite("btn_close", depth: 3), window, nameof(SettingWindow.OnClick_Close)))
+                .Child(GarageNames.ButtonSettingClose, c => ScreenParts.TapButton(c.At(330, 290).Sprite("btn_close", depth: 3), window, nameof(SettingWindow.OnClick_Close)))
                 .Child("Row_Music", r => Row(r, 155, MusicKey, "btn_music_on", "btn_music_off", GarageNames.ToggleMusic,
                     state => window.OnClickToggle_BGMState(state), t => window.toggle_BGM = t))
                 .Child("Row_Sound", r => Row(r, 35, SoundKey, "btn_sound_on", "btn_sound_off", GarageNames.ToggleSound,
                     state => window.OnClickToggle_AudioFX(state), t => window.toggle_AudioFX = t))
                 .Child("Row_Language", r => r.At(0, -85).Sprite("panel_settings_row", depth: 2)
                     .Child("Label", l => l.At(-150, 0).Label("", 36, Ink, depth: 3, setup: Shrunk).Add<Localization_UILabel>(k => k.key = LanguageKey))
-                    .Child(GarageNames.LanguageField, f => GarageView.TapButton(f.At(130, 0).Sprite("btn_language", depth: 3).Size(300, 92), window, nameof(SettingWindow.OnClick_OpenSelectLanguage))
+                    .Child(GarageNames.LanguageField, f => ScreenParts.TapButton(f.At(130, 0).Sprite("btn_language", depth: 3).Size(300, 92), window, nameof(SettingWindow.OnClick_OpenSelectLanguage))
                         .Child("Label", l => l.Label("", 36, Ink, depth: 4).Do(n => window.lbl_language = n.gameObject.GetComponent<UILabel>()))))
                 .Child(ParentsRowView.RowName, r => ParentsRowView.Build(r.At(0, -205)))
                 .Child(GarageNames.LanguageList, list => list.At(130, 25).Sprite("panel_language_list", depth: 10).Alpha(0f)
@@ -69,7 +76,7 @@ public static class SettingWindowView
             .Child(toggleName, t => t.At(180, 0).Sprite("toggle_track_off", depth: 3).Toggle(true, tg => toggle = tg)
                 .Child("On", on => on.Sprite("toggle_track_on", depth: 4).Do(n => toggle.activeSprite = n.gameObject.GetComponent<UIWidget>()))
                 .Child("Knob", k => k.At(52, 2).Sprite("toggle_knob", depth: 5))
-                .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap)));
+                .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap)));
         toggle.onChange.Add(new EventDelegate(() => onChange(toggle.value)));
         keep(toggle);
         row.Add<SettingToggleLook>(look =>
@@ -87,7 +94,7 @@ public static class SettingWindowView
         node.At(0, y).Sprite("btn_language", depth: 11).Size(340, 104)
             .Add<Button_LanguageSelect>(out var select, s => s.language = language)
             .Button(() => window.OnClick_Language(select.language))
-            .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))
+            .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))
             // The languages' own names, never translated.
             .Child("Label", l => l.Label(LocalizationManager.Instance.GetLanguageName(language), 36, Ink, depth: 12));
     }

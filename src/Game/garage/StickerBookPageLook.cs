@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>Shows a page's picture while the book is on that page.</summary>
 public class StickerBookPageLook : Behaviour

@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The sticker book's tree: a dimmed catcher over the garage, the cover, the page area "Container_StickerArea"
@@ -26,13 +30,13 @@ public static class StickerBookView
             .Do(n =>
             {
                 book.this_panel = n.gameObject.GetComponent<UIPanel>();
-                book.clip_pageflip = SoundLibrary.Get(SoundNames.PageFlip);
+                book.clip_pageflip = SoundBank.Get(SoundNames.PageFlip);
                 book.maxpage = 5;
                 book.curpage = 1;
             })
             // On narrow screens the whole book shrinks to stay inside the screen, its close button with it.
             .Add<SafeAreaFit>(f => f.Reach(-CoverWidth / 2f, CloseX + CloseReach, CoverY - CoverHeight / 2f, CloseY + CloseReach))
-            .Child("StickerBook_Blocker", b => GarageView.TouchBlocker(b, 0.6f))
+            .Child("StickerBook_Blocker", b => ScreenParts.TouchBlocker(b, 0.6f))
             .Child("StickerBook_Cover", c => CoverWithoutRings(c.At(0, CoverY)))
             .Child(GarageNames.StickerArea, area => area.At(PageCentre.X, PageCentre.Y)
                 .Add<UIWidget>(w => { w.SetDimensions(PageWidth, PageHeight); w.depth = -40; })
@@ -59,8 +63,8 @@ public static class StickerBookView
                 .DragItem<StickerItem>(item =>
                 {
                     item.stickerbookwindow = book;
-                    item.clip_pick = SoundLibrary.Get(SoundNames.StickerPick);
-                    item.clip_stick = SoundLibrary.Get(SoundNames.StickerStick);
+                    item.clip_pick = SoundBank.Get(SoundNames.StickerPick);
+                    item.clip_stick = SoundBank.Get(SoundNames.StickerStick);
                     item.dragRoot = dragRoot;
                 })
                 .Do(n => book.templateObj = n.gameObject)
@@ -73,7 +77,7 @@ public static class StickerBookView
                         label.effectDistance = new Vector2(3, 3);
                     })
                     .Add<Localization_UILabel>(k => k.key = TitleKey))
-                .Child(GarageNames.ButtonPrevPage, b => GarageView.TapButton(b.At(PageCentre.X - 200, -284).Scale(0.8f).Sprite("btn_arrow_left", depth: 1), book, nameof(StickerBookWindow.OnClick_PrevPage)))
+                .Child(GarageNames.ButtonPrevPage, b => ScreenParts.TapButton(b.At(PageCentre.X - 200, -284).Scale(0.8f).Sprite("btn_arrow_left", depth: 1), book, nameof(StickerBookWindow.OnClick_PrevPage)))
                 .Child(GarageNames.PageLabel, l => l.At(PageCentre.X, -284).Label("1 / 5", 44, White, depth: 1, setup: label =>
                 {
                     label.effectStyle = UILabel.Effect.Outline8;
@@ -81,8 +85,8 @@ public static class StickerBookView
                     label.effectDistance = new Vector2(3, 3);
                     book.lbl_page = label;
                 }))
-                .Child(GarageNames.ButtonNextPage, b => GarageView.TapButton(b.At(PageCentre.X + 200, -284).Scale(0.8f).Sprite("btn_arrow_right", depth: 1), book, nameof(StickerBookWindow.OnClick_NextPage)))
-                .Child(GarageNames.ButtonStickerBookClose, b => GarageView.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
+                .Child(GarageNames.ButtonNextPage, b => ScreenParts.TapButton(b.At(PageCentre.X + 200, -284).Scale(0.8f).Sprite("btn_arrow_right", depth: 1), book, nameof(StickerBookWindow.OnClick_NextPage)))
+                .Child(GarageNames.ButtonStickerBookClose, b => ScreenParts.TapButton(b.At(CloseX, CloseY).Sprite("btn_close", depth: 1), book, nameof(StickerBookWindow.OnClick_Close))));
         return book;
     }
 
@@ -97,7 +101,7 @@ public static class StickerBookView
 
     static void CoverWithoutRings(UiNode cover)
     {
-        var picture = GarageView.SpriteNamed("stickerbook_cover")?.texture;
+        var picture = ScreenParts.SpriteNamed("stickerbook_cover")?.texture;
         cover
             .Child("Left", l => l.At(-CoverWidth / 4f, 0).Texture(picture, depth: -50, setup: t => t.uvRect = new Rect(0, 0, RingsFrom, 1)).Size(CoverWidth / 2, CoverHeight))
             .Child("Right", r => r.At(CoverWidth / 4f, 0).Texture(picture, depth: -50, setup: t => t.uvRect = new Rect(RingsTo, 0, 1 - RingsTo, 1)).Size(CoverWidth / 2, CoverHeight));

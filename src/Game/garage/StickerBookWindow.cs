@@ -1,7 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Online;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The sticker book: five pages sharing one page area, and the inventory strip seen on every page. Opening reads

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>Holds one sticker's picture, scaled down to fit its slot.</summary>
 public class StickerEarnSlot : Behaviour

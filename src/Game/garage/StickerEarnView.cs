@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The reward panel: a dimmed screen that takes the taps, a turning burst of light, the new sticker enlarged,
@@ -23,12 +27,12 @@ public static class StickerEarnView
                 earn.myPanel = n.gameObject.GetComponent<UIPanel>();
                 earn.spr_newmark = newMark;
                 var audio = n.gameObject.AddComponent<AudioSource>();
-                audio.clip = SoundLibrary.Get(SoundNames.StickerEarned);
+                audio.clip = SoundBank.Get(SoundNames.StickerEarned);
                 audio.playOnAwake = false;
                 audio.loop = false;
                 earn.audio = audio;
             })
-            .Child("StickerEarn_Blocker", b => GarageView.TouchBlocker(b, 0.55f))
+            .Child("StickerEarn_Blocker", b => ScreenParts.TouchBlocker(b, 0.55f))
             .Child("StickerEarn_Burst", b => b.At(0, 10).Scale(2.4f).Sprite("fx_starburst", depth: 1)
                 .Add<TweenRotation>(t => { t.from = Vector3.Zero; t.to = new Vector3(0, 0, -360); t.duration = 8f; t.style = TweenStyle.Loop; }))
             .Child("StickerEarn_Glow", g => g.At(0, 10).Scale(3f).Sprite("fx_glow", depth: 2))

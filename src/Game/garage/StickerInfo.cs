@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
+using MobuGarage.Services;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Settings;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// The stickers the child owns, in the book's stacking order (later ones draw on top), and the sticker file

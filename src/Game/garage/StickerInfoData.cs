@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Services.Data;
+
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// One owned sticker. Fields are in the order they are stored in the sticker file. Earning the same sticker twice

@@ -2,7 +2,7 @@ using System.Text.Json;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 
-namespace MobuGarage;
+namespace MobuGarage.Garage;
 
 /// <summary>
 /// How the owned-sticker list is stored under "StickerList": an array of bare objects with "id", "data_id",
@@ -15,7 +15,9 @@ public sealed class StickerListValueType : ISaveValueType<List<StickerInfoData>>
     public static readonly StickerListValueType Instance = new();
 
     /// <summary>The runtime's full name of the list type, then ",mscorlib", as the shipped files have it.</summary>
-    public string TypeText => typeof(List<StickerInfoData>).FullName + ",mscorlib";
+    /// <remarks>The record keeps the name it had in the game's root namespace: files stay as earlier builds wrote them.</remarks>
+    public string TypeText => typeof(List<StickerInfoData>).FullName!
+        .Replace(typeof(StickerInfoData).FullName!, "MobuGarage." + nameof(StickerInfoData)) + ",mscorlib";
 
     public void Write(Utf8JsonWriter writer, List<StickerInfoData> value)
     {

@@ -1,6 +1,25 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Play.Coloring;
+using MobuGarage.Missions.Play.HiddenPictures;
+using MobuGarage.Missions.Play.HideAndSeek;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Missions.Play.MakeBus;
+using MobuGarage.Missions.Play.Memory;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Missions.Play.PathFind;
+using MobuGarage.Missions.Play.TalentShow;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Missions.Workshop.ChangeParts;
+using MobuGarage.Missions.Workshop.ChangeTire;
+using MobuGarage.Missions.Workshop.EngineCleaning;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// The missions of events and free play, in their fixed order: a mission's free-play number is its
@@ -54,11 +73,11 @@ public static class MissionCatalogue
     /// </summary>
     public static void WarmSounds(IEnumerable<string> templates)
     {
-        var names = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
-            .OfType<MissionModule>().SelectMany(m => m.Sounds()).Select(r => r.Name).ToArray();
-        if (names.Length == 0) return;
+        var recipes = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
+            .OfType<MissionModule>().SelectMany(m => m.Sounds()).ToArray();
+        if (recipes.Length == 0) return;
         // A recipe that fails here fails again, and is reported, when the mission loads it on the main thread.
-        _ = Task.Run(() => { try { SoundLibrary.Prepare(names); } catch (Exception) { } });
+        _ = Task.Run(() => { try { SoundBank.Prepare(recipes); } catch (Exception) { } });
     }
 
     public static void Register(GameRuntime runtime)

@@ -1,6 +1,8 @@
+using MobuGarage.Art;
+using MobuGarage.Flow.MissionBase;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>
 /// A line of the mission catalogue: the template name, the carousel picture (a tint and the motif painted on it)
@@ -10,6 +12,9 @@ public sealed record MissionEntry(string TemplateName, SKColor PictureTint, Acti
 {
     /// <summary>The free-play carousel's picture of this mission.</summary>
     public string PictureName => PictureOf(TemplateName);
+
+    /// <summary>The drawing of that picture, for the art library.</summary>
+    public Drawing Picture => GarageExtraArt.CarouselPicture(PictureName, PictureTint, PaintPicture);
 
     /// <summary>The localisation key of the mission's name, shown under its carousel picture ("MissionName_PickTrash").</summary>
     public string CaptionKey => CaptionKeyOf(TemplateName);

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions;
 
 /// <summary>The motifs of the free-play carousel's mission pictures (200×160), painted over the card's tint.</summary>
 public static class MissionPictures

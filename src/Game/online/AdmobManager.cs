@@ -1,6 +1,6 @@
-using MobuGarage;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
+using MobuGarage.Online;
 
 namespace LumoProject.Scripts;
 

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>A button with a link set in the scene, opened behind the parental gate like <see cref="MoreApps"/>.
 /// Its two log lines are kept: they tell a tester which step a tap reached.</summary>

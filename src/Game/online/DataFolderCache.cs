@@ -2,7 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Saves;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// A cache of downloaded pictures in the data folder: the house ads' and the more-apps thumbnails'. Their paths

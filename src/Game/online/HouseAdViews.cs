@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The two house-ad views of the main scene, each on a canvas of its own outside the toolkit's root panel: the

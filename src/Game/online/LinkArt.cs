@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// Pictures of the grown-ups' corner: the parental gate's card, padlock and answer buttons, the two link

@@ -2,7 +2,7 @@ using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The house-ad backend: the maker's own ads, listed in the database of the hosted project "FB_Lumo" (its root:

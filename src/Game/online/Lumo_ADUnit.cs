@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// Base of the two house-ad views. <see cref="Request"/> picks a house ad at random from the backend's list and

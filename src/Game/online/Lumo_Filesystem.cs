@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The house ads' picture cache in the data folder. Paths come from the database ("/ads/mobu/banner/horizontal.lmb");

@@ -1,7 +1,7 @@
 using LumoProject.Scripts;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// Everything in the game that wants an ad goes through here: the banner (shown and hidden by the controller, the dialogue

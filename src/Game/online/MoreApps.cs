@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>The grown-ups' button to the maker's apps: opens its page behind the parental gate, at once when the scene has none.</summary>
 public class MoreApps : Behaviour, IClickHandler

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// Pictures of the more-apps panel: its window, an entry's card, the frame that rounds a thumbnail's corners,

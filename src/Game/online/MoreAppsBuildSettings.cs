@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The more-apps panel's hosted project, settings of the build (the game's project file; override with

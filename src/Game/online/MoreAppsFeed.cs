@@ -1,7 +1,7 @@
 using System.Text.Json;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// Reads the more-apps feed: a JSON object whose "datas" lists entries with the texts "thumbnail", "url" and

@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The more-apps panel's tree, a canvas of its own outside the game's root panel (hidden until opened): a dim
@@ -12,7 +16,7 @@ namespace MobuGarage;
 /// </summary>
 public static class MoreAppsView
 {
-    public const string CanvasName = MainScreenNames.PanelMoreApps;
+    public const string CanvasName = "Panel_MoreApps";
     public const string TitleName = "MoreApps_Title";
     public const string ViewportName = "MoreApps_List";
     public const string ContentName = "MoreApps_Content";
@@ -36,13 +40,13 @@ public static class MoreAppsView
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
 
     /// <summary>
-    /// Builds the panel; sets the controller's <c>panel_moreapps</c> to its canvas, which the controller shows
-    /// and hides alongside the panel's own open and close (its buttons call both, the controller first).
+    /// Builds the panel and gives out its canvas, which the controller (<paramref name="pm"/>) shows and hides
+    /// alongside the panel's own open and close (its buttons call both, the controller first).
     /// </summary>
-    public static OstrelMoreApps Build(UIPanel panelRoot, ProcessManager pm)
+    public static OstrelMoreApps Build<THost>(UIPanel panelRoot, THost pm, out Canvas canvas) where THost : Component, IMoreAppsHost
     {
         OstrelMoreApps moreApps = null!;
-        Ui.Object(CanvasName).Add<UIRoot>().Add<Canvas>(out var canvas, c => c.sortingOrder = SortingOrder)
+        Ui.Object(CanvasName).Add<UIRoot>().Add<Canvas>(out canvas, c => c.sortingOrder = SortingOrder)
             .Add<CanvasGroup>(g => { g.alpha = 0f; g.blocksRaycasts = false; })
             .Add(out moreApps, m => m.panel_root = panelRoot)
             .Child("MoreApps_Backdrop", d => d.Rect(BackdropSize, BackdropSize, Backdrop).Collider(BackdropSize, BackdropSize))
@@ -53,10 +57,9 @@ public static class MoreAppsView
                 .Child(ViewportName, v => List(v.At(0, ViewportY), moreApps))
                 .Child(CloseName, c => c.At(CloseX, CloseY).Scale(CloseScale).Sprite("btn_close", depth: 3).Collider()
                     .Button(moreApps, nameof(OstrelMoreApps.Close))
-                    .Button(pm, nameof(ProcessManager.OnClick_CloseMoreApps))
-                    .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))))
+                    .Button(pm, nameof(IMoreAppsHost.OnClick_CloseMoreApps))
+                    .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))))
             .Child(TemplateName, e => Entry(e, moreApps).Active(false));
-        pm.panel_moreapps = canvas;
         return moreApps;
     }
 
@@ -100,7 +103,7 @@ public static class MoreAppsView
                     label.SetDimensions(MoreAppsArt.PlateWidth - 40, 50);
                     item.txt_download = label;
                 })));
-        GarageView.TapButton(entry, item, nameof(OstrelMoreAppsItem.OnClick_Open));
+        ScreenParts.TapButton(entry, item, nameof(OstrelMoreAppsItem.OnClick_Open));
         moreApps.template_item = entry.gameObject;
         return entry;
     }
@@ -109,11 +112,11 @@ public static class MoreAppsView
     const float PlateX = MoreAppsArt.CardWidth / 2f - MoreAppsArt.PlateWidth / 2f - 30f;
 
     /// <summary>The garage's button below the sign: it opens the panel (no gate: the entries are plain store pages).</summary>
-    public static void BuildGarageButton(Transform mainUI, Transform? sign, ProcessManager pm, OstrelMoreApps moreApps)
+    public static void BuildGarageButton<THost>(Transform mainUI, Transform? sign, THost pm, OstrelMoreApps moreApps) where THost : Component, IMoreAppsHost
     {
         float x = sign?.localPosition.X ?? 420f, y = (sign?.localPosition.Y ?? 298f) - ButtonBelowSign;
         Ui.Object(GarageButtonName, mainUI).At(x, y).Sprite(MoreAppsArt.GarageButton, depth: 2).Do(n =>
-                GarageView.TapButton(n, pm, nameof(ProcessManager.OnClick_OpenMoreApps)))
+                ScreenParts.TapButton(n, pm, nameof(IMoreAppsHost.OnClick_OpenMoreApps)))
             .Button(moreApps, nameof(OstrelMoreApps.Open))
             .Add<FollowsSign>(f => f.sign = sign);
     }

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The online settings of the build (the game's project file; override with -p:Name=value): where the published

@@ -2,7 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The more-apps panel: the maker's other apps, one entry each, listed from a hosted database of their own

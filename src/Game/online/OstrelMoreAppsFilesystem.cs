@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The more-apps thumbnail cache in the data folder ("/Thumbnail/English/mobu-town.oma"). The names in those

@@ -2,7 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// One entry of the more-apps list: the app's thumbnail and the download caption. <see cref="Set"/> loads the

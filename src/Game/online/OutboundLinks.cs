@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The pages the grown-ups' buttons lead to, settings of the build (the game's project file; override with

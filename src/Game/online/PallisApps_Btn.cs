@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The download badge of one of the maker's apps. It opens its page at once (no gate: it is a plain store

@@ -2,7 +2,7 @@ using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// A sum a young child cannot solve, asked before a link leaves the game: two numbers from 10 to 44 and

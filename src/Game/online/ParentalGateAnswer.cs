@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>One answer button of the parental gate: hands the gate the number its caption shows at the tap.</summary>
 public class ParentalGateAnswer : Behaviour

@@ -1,7 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The parental gate's tree: a dim catcher, a calm slate card with a padlock, a line for the grown-up, the sum,
@@ -27,7 +30,7 @@ public static class ParentalGateView
         ParentalGate gate = null!;
         Ui.Object(PanelName, parent).Panel(depth, alpha: 0f).Add(out gate)
             .Do(n => gate.panel = n.gameObject.GetComponent<UIPanel>())
-            .Child("Gate_Blocker", b => GarageView.TouchBlocker(b, dim: 0.45f))
+            .Child("Gate_Blocker", b => ScreenParts.TouchBlocker(b, dim: 0.45f))
             .Child("Gate_Card", card => card.Sprite(LinkArt.GateCard, depth: 1)
                 .Child("Gate_Padlock", p => p.At(0, 138).Sprite(LinkArt.Padlock, depth: 2))
                 .Child("Gate_Heading", h => h.At(0, 56).Label("", 30, Ink, depth: 2, setup: l =>
@@ -36,7 +39,7 @@ public static class ParentalGateView
                     l.SetDimensions(560, 44);
                 }).Add<Localization_UILabel>(k => k.key = HeadingKey))
                 .Child(QuestionName, q => q.At(0, -10).Label("", 64, Ink, depth: 2).Do(n => gate.lbl_question = n.gameObject.GetComponent<UILabel>()))
-                .Child(CloseName, c => GarageView.TapButton(c.At(LinkArt.CardWidth / 2f - 40, LinkArt.CardHeight / 2f - 40).Scale(0.8f).Sprite("btn_close", depth: 4),
+                .Child(CloseName, c => ScreenParts.TapButton(c.At(LinkArt.CardWidth / 2f - 40, LinkArt.CardHeight / 2f - 40).Scale(0.8f).Sprite("btn_close", depth: 4),
                     gate, nameof(ParentalGate.Close)))
                 .Do(n =>
                 {
@@ -58,7 +61,7 @@ public static class ParentalGateView
                 answer.caption = label;
                 gate.answers.Add(label);
             }));
-        GarageView.TapButton(node, answer, nameof(ParentalGateAnswer.OnClick_Answer));
+        ScreenParts.TapButton(node, answer, nameof(ParentalGateAnswer.OnClick_Answer));
     }
 
     static void Outlined(UILabel label)

@@ -1,7 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The settings window's row for parents: its localised name, the button to the maker's apps and the one to
@@ -31,7 +36,7 @@ public static class ParentsRowView
             .Child(ParentsPageName, b => LinkButton(b.At(36, 2), LinkArt.ParentsPageButton).Add<ClickOpenUrl>(c => c.url = OutboundLinks.ParentsPage))
             .Child(MakerAppName, b => b.At(190, 0).Collider(LinkArt.BadgeWidth, LinkArt.BadgeHeight)
                 .Add<UIButton>(button => button.pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f))
-                .Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap))
+                .Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap))
                 .Child(PallisApps_Btn.KoreanPicture, p => Badge(p, "무료 다운로드"))
                 .Child(PallisApps_Btn.EnglishPicture, p => Badge(p, "FREE DOWNLOAD"))
                 // Added last, so its first refresh finds both pictures.
@@ -42,12 +47,12 @@ public static class ParentsRowView
     {
         node.Sprite(sprite, depth: 3).Collider();
         node.gameObject.AddComponent<UIButton>().pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f);
-        return node.Add<UIAudio>(a => a.clip = SoundLibrary.Get(SoundNames.ButtonTap));
+        return node.Add<UIAudio>(a => a.clip = SoundBank.Get(SoundNames.ButtonTap));
     }
 
     /// <summary>One picture of the badge: the plate and its words, which belong to the picture and are not looked up.</summary>
     static void Badge(UiNode node, string words) =>
-        node.Sprite2D(GarageView.SpriteNamed(LinkArt.DownloadBadge), depth: 3)
+        node.Sprite2D(ScreenParts.SpriteNamed(LinkArt.DownloadBadge), depth: 3)
             .Child("Words", w => w.At(26, 4).Label(words, 21, White, depth: 4, setup: l =>
             {
                 l.overflowMethod = UILabel.Overflow.ShrinkContent;

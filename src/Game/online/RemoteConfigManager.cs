@@ -1,8 +1,11 @@
 using System.Collections;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
 
-namespace MobuGarage;
+namespace MobuGarage.Online;
 
 /// <summary>
 /// The game's remote switches and the new-version notice. <see cref="Init"/> (run by the first access of

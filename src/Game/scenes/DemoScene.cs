@@ -1,8 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// A stand-in first scene while the splash and the garage are being built: a greeting in the game's three

@@ -1,4 +1,8 @@
-namespace MobuGarage;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Splash;
+using MobuGarage.Online;
+
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The object names of the main scene "002_MainScreen" and the depths of its panels. Panels draw in ascending
@@ -19,7 +23,7 @@ public static class MainScreenNames
     public const string PanelMission = "panel_Mission";
     public const string PanelMissionCancel = "panel_missionCancel";
     public const string ButtonMissionCancel = "Btn_MissionCancel";
-    public const string PanelMoreApps = "Panel_MoreApps";
+    public const string PanelMoreApps = MoreAppsView.CanvasName;
 
     // ---- panel depths ----
     public const int GarageDepth = 0;
@@ -28,7 +32,7 @@ public static class MainScreenNames
     public const int SettingDepth = 200;
     public const int StickerBookDepth = 210;
     // TransitionView.PanelDepth = 500 sits here.
-    public const int MissionDepth = 520;
+    public const int MissionDepth = MissionTemplateParts.MissionDepth;
     public const int MissionCancelDepth = 590;
     // DialogueWindowView.PanelDepth = 600 sits here.
     public const int StickerEarnDepth = 700;

@@ -1,7 +1,21 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Garage;
+using MobuGarage.Missions;
+using MobuGarage.Online;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.CameraFitting;
+using MobuGarage.Services.Layout;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The main scene "002_MainScreen", where the whole game happens: the cameras and the UI root, the managers,
@@ -21,7 +35,7 @@ public static class MainScreenScene
     /// <summary>Builds the scene; returns the controller with every field wired.</summary>
     public static ProcessManager Build()
     {
-        var tap = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.ButtonTap);
+        var tap = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.ButtonTap);
 
         var managers = new GameObject(MainScreenNames.Managers);
         new GameObject(nameof(SettingInfo), managers.transform).AddComponent<SettingInfo>();
@@ -37,7 +51,7 @@ public static class MainScreenScene
         var pm = new GameObject(MainScreenNames.Controller).AddComponent<ProcessManager>();
         pm.dialogue_tutorial = MissionTemplates.Tutorial;
         pm.dialogue_missions = MissionCatalogue.TemplateNames();
-        pm.bgm_maingarage = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.BGM_MainGarage);
+        pm.bgm_maingarage = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.BGM_MainGarage);
 
         var root = Ui.Root(MainScreenNames.UiRoot);
         var uiRoot = root.transform;
@@ -56,7 +70,8 @@ public static class MainScreenScene
         GarageLayer.Build(uiRoot, pm);
 
         // The maker's other apps, on a canvas of its own above the toolkit, and the garage's button that opens it.
-        var moreApps = MoreAppsView.Build(root.gameObject.GetComponent<UIPanel>()!, pm);
+        var moreApps = MoreAppsView.Build(root.gameObject.GetComponent<UIPanel>()!, pm, out var moreAppsCanvas);
+        pm.panel_moreapps = moreAppsCanvas;
         MoreAppsView.BuildGarageButton(pm.panel_mainUI!.transform, pm.bg_MainGarage!.transform.Find(GarageNames.Zoom + "/" + GarageNames.Sign), pm, moreApps);
 
         TransitionView.Build(uiRoot);

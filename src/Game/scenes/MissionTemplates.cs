@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Tutorial;
+using MobuGarage.Garage;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The mission templates "Prefabs/Missions/&lt;name&gt;" the controller creates missions from: the tutorial's here,
@@ -9,13 +12,13 @@ namespace MobuGarage;
 /// </summary>
 public static class MissionTemplates
 {
-    public const string Folder = "Prefabs/Missions/";
+    public const string Folder = MissionModule.TemplateFolder;
 
     public const string Tutorial = Mission_TutorialTemplate.Name;
 
     public static void Register(GameRuntime runtime)
     {
-        Add(runtime, Mission_TutorialTemplate.Name, Mission_TutorialTemplate.Build);
+        Add(runtime, Mission_TutorialTemplate.Name, parent => Mission_TutorialTemplate.Build(parent, GarageView.ClockHands));
     }
 
     public static void Add(GameRuntime runtime, string name, Func<Transform?, GameObject> build) =>

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Scenes.Dev;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>The game's scenes by name, and the mission templates they create.</summary>
 public static class SceneRegistry

@@ -1,7 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Splash;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes;
 
 /// <summary>
 /// The first scene "001_Splash": the intro drawn on the video stand-in. A sunrise backdrop, Mobu driving in from
@@ -10,7 +12,7 @@ namespace MobuGarage;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = GameSetup.FirstScene;
+    public const string Name = "001_Splash";
     public const string PanelName = "Panel_Splash";
     public const string BackgroundName = "Splash_Background";
     public const string BusName = "Splash_Bus";

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services;
 
 /// <summary>Common base of every manager; it has nothing of its own.</summary>
 public abstract class Singleton : Behaviour

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds;
 
 /// <summary>
 /// The names of the clips the whole game shares (a mission's own clips are named in its folder); each is a

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds;
 
 /// <summary>
 /// How a clip is meant to be played: once, looped without a seam, looped as music, or as a piece of music

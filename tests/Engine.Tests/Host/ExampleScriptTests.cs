@@ -1,5 +1,10 @@
 using MobuGarage.Engine.Raylib;
 using MobuGarage.Engine.Tests.Support;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Splash;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Engine.Tests.Host;
 

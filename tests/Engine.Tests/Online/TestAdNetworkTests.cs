@@ -1,6 +1,6 @@
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
-using MobuGarage.Tests.UiToolkit;
+using MobuGarage.Engine.Tests.Ui;
 
 namespace MobuGarage.Engine.Tests.Online;
 

@@ -1,5 +1,5 @@
 using MobuGarage.Engine.Ui;
-using MobuGarage.Tests.UiToolkit;
+using MobuGarage.Engine.Tests.Ui;
 using GameInput = MobuGarage.Engine.Input;
 using UiBuild = MobuGarage.Engine.Ui.Ui;
 

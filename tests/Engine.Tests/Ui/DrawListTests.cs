@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Tests.UiToolkit;
+namespace MobuGarage.Engine.Tests.Ui;
+
+using Ui = MobuGarage.Engine.Ui.Ui;
 
 public class DrawListTests
 {

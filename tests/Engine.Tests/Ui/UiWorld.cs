@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage.Tests.UiToolkit;
+namespace MobuGarage.Engine.Tests.Ui;
+
+using Ui = MobuGarage.Engine.Ui.Ui;
 
 /// <summary>
 /// A headless runtime with a 1280×720 screen and one UI root, so one UI pixel is one screen pixel and the

@@ -1,3 +1,4 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Art;

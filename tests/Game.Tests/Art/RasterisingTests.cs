@@ -1,3 +1,4 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using SkiaSharp;
 

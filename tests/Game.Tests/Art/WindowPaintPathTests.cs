@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using SkiaSharp;
 

@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Audio;
 

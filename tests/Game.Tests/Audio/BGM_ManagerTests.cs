@@ -1,3 +1,5 @@
+using MobuGarage.Services.Audio;
+
 namespace MobuGarage.Game.Tests.Audio;
 
 public sealed class BGM_ManagerTests : IDisposable

@@ -1,4 +1,5 @@
 using MobuGarage.Game.Tests.Services;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Data;
 

@@ -1,5 +1,9 @@
 using System.Text;
+using MobuGarage.Art;
 using MobuGarage.Game.Tests.Services;
+using MobuGarage.Garage;
+using MobuGarage.Missions;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Data;
 

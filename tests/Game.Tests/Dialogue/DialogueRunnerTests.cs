@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

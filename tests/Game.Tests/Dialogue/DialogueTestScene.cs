@@ -2,7 +2,10 @@ using LumoProject.Scripts;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

@@ -1,6 +1,14 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
-using Target = MobuGarage.Mission_TargetSetting.Target;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
+using MobuGarage.Sounds;
+using Target = MobuGarage.Flow.TargetBus.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

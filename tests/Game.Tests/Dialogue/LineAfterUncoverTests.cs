@@ -1,6 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Transition;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

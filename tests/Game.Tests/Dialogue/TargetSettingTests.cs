@@ -1,3 +1,7 @@
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
+
 namespace MobuGarage.Game.Tests.Dialogue;
 
 public sealed class TargetSettingTests : IDisposable

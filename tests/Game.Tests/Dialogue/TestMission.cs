@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
 namespace MobuGarage.Game.Tests.Dialogue;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Messages;
 
 namespace MobuGarage.Game.Tests.Flow;
 

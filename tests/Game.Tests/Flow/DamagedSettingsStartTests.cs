@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,4 +1,7 @@
+using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,5 +1,11 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.Splash;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Game.Tests.Flow;
 

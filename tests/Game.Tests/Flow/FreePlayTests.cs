@@ -1,5 +1,8 @@
 using MobuGarage.Engine.Online;
+using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Flow;
 

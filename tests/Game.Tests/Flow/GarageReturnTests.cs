@@ -1,7 +1,13 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,4 +1,6 @@
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,4 +1,5 @@
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Flow;
 

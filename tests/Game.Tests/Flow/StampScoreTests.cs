@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Stamp;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services.Audio;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,5 +1,10 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Splash;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Flow;
 

@@ -1,6 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.Tutorial;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Flow;
 

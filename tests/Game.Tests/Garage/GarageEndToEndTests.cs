@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,7 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,7 +1,18 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
 namespace MobuGarage.Game.Tests.Garage;
 
@@ -36,7 +47,7 @@ public static class GarageScene
             pm = new GameObject("ProcessManager").AddComponent<ProcessManager>();
             if (missions != null) pm.dialogue_missions = missions;
             var uiRoot = Ui.Root("UI Root").transform;
-            GarageView.Build(uiRoot, pm);
+            GarageLayer.Build(uiRoot, pm);
             TransitionView.Build(uiRoot);
             Ui.Object("panel_Mission", uiRoot).Panel(520).Keep(out UIPanel missionPanel);
             pm.panel_Mission = missionPanel;

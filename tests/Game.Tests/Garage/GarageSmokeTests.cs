@@ -1,4 +1,5 @@
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
 
 namespace MobuGarage.Game.Tests.Garage;
 

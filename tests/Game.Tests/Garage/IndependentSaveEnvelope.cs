@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Garage;
 

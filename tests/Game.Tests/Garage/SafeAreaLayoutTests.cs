@@ -1,6 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Layout;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,5 +1,7 @@
 using MobuGarage.Engine.Saves;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -2,6 +2,11 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Garage;
 

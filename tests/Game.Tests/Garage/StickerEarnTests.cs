@@ -1,5 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Data;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Audio;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Garage;
 

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Garage;
 

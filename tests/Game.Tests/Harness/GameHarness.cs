@@ -3,6 +3,15 @@ using LumoProject.Scripts;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Controller;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Garage;
+using MobuGarage.Online;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Harness;
 

@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
 
 namespace MobuGarage.Game.Tests.Missions;
 

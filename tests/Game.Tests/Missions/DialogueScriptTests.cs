@@ -1,6 +1,10 @@
 using System.Reflection;
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Missions;
 

@@ -1,5 +1,9 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions;
 

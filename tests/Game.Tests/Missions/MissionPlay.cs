@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions;
 

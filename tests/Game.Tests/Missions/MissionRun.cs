@@ -1,6 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Missions;
 

@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
 
 namespace MobuGarage.Game.Tests.Missions;
 

@@ -1,5 +1,6 @@
 using MobuGarage.Engine.Online;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

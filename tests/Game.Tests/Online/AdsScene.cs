@@ -1,6 +1,7 @@
 using LumoProject.Scripts;
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

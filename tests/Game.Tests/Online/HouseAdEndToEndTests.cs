@@ -2,6 +2,8 @@ using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Flow;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

@@ -3,6 +3,7 @@ using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Online;

@@ -3,6 +3,10 @@ using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Garage;
+using MobuGarage.Online;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Online;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

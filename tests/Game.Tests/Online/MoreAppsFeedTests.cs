@@ -1,4 +1,5 @@
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

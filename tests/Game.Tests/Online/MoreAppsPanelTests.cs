@@ -2,6 +2,8 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
 using SkiaSharp;
 
 namespace MobuGarage.Game.Tests.Online;

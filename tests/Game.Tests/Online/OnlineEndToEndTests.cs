@@ -1,6 +1,9 @@
 using MobuGarage.Engine.Online;
+using MobuGarage.Flow.Controller;
 using MobuGarage.Game.Tests.Flow;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

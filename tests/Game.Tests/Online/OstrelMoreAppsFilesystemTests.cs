@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

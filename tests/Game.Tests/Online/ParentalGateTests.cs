@@ -3,6 +3,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Online;
 
 namespace MobuGarage.Game.Tests.Online;
 

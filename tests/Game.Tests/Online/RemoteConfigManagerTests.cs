@@ -2,6 +2,10 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Online;
 using MobuGarage.Engine.Tests.Support;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Online;
+using MobuGarage.Services;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Online;
 

@@ -1,3 +1,5 @@
+using MobuGarage.Services.Data;
+
 namespace MobuGarage.Game.Tests.Services;
 
 public class CsvReaderTests

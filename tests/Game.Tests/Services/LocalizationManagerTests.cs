@@ -1,4 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Services;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Settings;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;

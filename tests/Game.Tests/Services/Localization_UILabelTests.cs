@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;

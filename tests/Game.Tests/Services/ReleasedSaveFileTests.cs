@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Garage;
+using MobuGarage.Services;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Services;
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Services;
 

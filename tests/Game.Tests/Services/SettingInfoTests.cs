@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Services;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Settings;
 using static MobuGarage.Game.Tests.Services.ServiceTestRuntime;
 
 namespace MobuGarage.Game.Tests.Services;

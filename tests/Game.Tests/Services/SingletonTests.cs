@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Services;
 
 namespace MobuGarage.Game.Tests.Services;
 

@@ -1,5 +1,11 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Missions.Play.TalentShow;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Sounds;
 

@@ -1,3 +1,6 @@
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
 namespace MobuGarage.Game.Tests.Sounds;
 
 public sealed class SynthTests

@@ -2,8 +2,9 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Services.CameraFitting;
 
-namespace MobuGarage.Game.Tests.Transitions;
+namespace MobuGarage.Game.Tests.Transition;
 
 public sealed class CameraResolutionTests : IDisposable
 {

@@ -2,8 +2,11 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Transition;
+using MobuGarage.Sounds;
 
-namespace MobuGarage.Game.Tests.Transitions;
+namespace MobuGarage.Game.Tests.Transition;
 
 public sealed class TransitionFXTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Services.Transition;
 
-namespace MobuGarage.Game.Tests.Transitions;
+namespace MobuGarage.Game.Tests.Transition;
 
 public sealed class TransitionMasksTests
 {

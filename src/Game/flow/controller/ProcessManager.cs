@@ -1,7 +1,18 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Garage;
+using MobuGarage.Missions;
+using MobuGarage.Online;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Localization;
+using MobuGarage.Services.Messages;
+using MobuGarage.Services.Settings;
+using MobuGarage.Services.Transition;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Controller;
 
 /// <summary>
 /// The controller of the main scene: starts the game (tutorial or garage), runs events of three missions and the
@@ -12,7 +23,7 @@ namespace MobuGarage;
 /// ignored, so two missions never run at once. Each mission's start and end is logged
 /// by template name ("Mission started: …", "Mission ended: …"), so the log tells what a child played.
 /// </summary>
-public class ProcessManager : Behaviour
+public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreAppsHost
 {
     Lumo_Manager? lm;
     const string filepath = "Prefabs/Missions/";

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services.Data;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// Runs one mission's dialogue script. When the mission's object starts it plays the row "Start"; each row first

@@ -1,8 +1,14 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Online;
+using MobuGarage.Services;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// Shows one line of a dialogue script: the speaker's portrait, the localised text typed out, and the line's

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// On the window's frame, next to its collider: hands the toolkit's tap to the window. The collider sits on the

@@ -1,8 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// The dialogue window's object tree: a panel holding the window (with the talk sound source, so the sound is
@@ -91,7 +94,7 @@ public static class DialogueWindowView
                 }));
 
         window.audio_typewriter = talk;
-        window.clip_talk = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TalkBlip);
+        window.clip_talk = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.TalkBlip);
         window.skeleton_names = names.ToArray();
         window.skeletons = figures.ToArray();
         window.Frame!.SetActive(false);

@@ -1,7 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// The speakers' portrait figures: one picture slot that swaps between the art's emotion pictures

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Transition;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// Whether the screen is still being uncovered, so that a new line waits to type: the transition's wipe has
@@ -17,8 +18,14 @@ public static class ScreenUncover
         // Clear is uncovered, even while the wipe's bus still drives off the screen.
         if (transition == null || transition.IsClear) return false;
         if (transition.IsAnimating) return true;
-        foreach (var mission in Component.FindObjectsOfType<Mission>())
-            if (mission.tween_panelBG is { enabled: true, direction: TweenDirection.Forward }) return true;
+        foreach (var picture in Component.FindObjectsOfType<IFadingIn>())
+            if (picture.IsFadingIn) return true;
         return false;
     }
+}
+
+/// <summary>A picture that may still be fading in over the transition's cover: a mission's background.</summary>
+public interface IFadingIn
+{
+    bool IsFadingIn { get; }
 }

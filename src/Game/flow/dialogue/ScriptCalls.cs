@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Dialogue;
 
 /// <summary>
 /// Calls a script row's method by name on every component of an object that has a public method of that name

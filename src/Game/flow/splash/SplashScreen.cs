@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Splash;
 
 /// <summary>
 /// The first scene's intro: when the intro reaches its end the main scene loads, the only scene change of a run.

@@ -1,8 +1,9 @@
 using System.Globalization;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Stamp;
 
 /// <summary>Shown when a mission that keeps points is over: the points land on a stamp with its animation and a thump,
 /// so the child sees how well it went.</summary>

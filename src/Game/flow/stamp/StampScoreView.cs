@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Stamp;
 
 /// <summary>
 /// The score stamp's object tree, for a mission template to place: a panel (hidden until stamped) holding the
@@ -33,7 +34,7 @@ public static class StampScoreView
                 .Child(LabelName, l => l.At(0, -6).Label("0", fontSize: 110, color: Ink, depth: 2, setup: label => stamp.lbl_score = label)));
         animator.controller = Controller();
         stamp.animator = animator;
-        stamp.clip = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.StampThump);
+        stamp.clip = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.StampThump);
         return stamp;
     }
 

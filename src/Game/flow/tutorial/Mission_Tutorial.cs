@@ -1,12 +1,13 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Tutorial;
 
 /// <summary>
 /// The guided tour that plays at every start until it has been finished once. Its script's rows cross-fade
 /// the place backgrounds and zoom onto the clock tower; when it ends, the garage takes over and the finished
-/// flag is set, so the next start skips it. It never reports through <see cref="ProcessManager.MissionEnd"/>, so it earns no sticker.
+/// flag is set, so the next start skips it. It never reports through <see cref="IMissionEnds.MissionEnd"/>, so it earns no sticker.
 /// </summary>
 public class Mission_Tutorial : Mission
 {
@@ -43,7 +44,7 @@ public class Mission_Tutorial : Mission
     public override void EndDialogue()
     {
         if (!BeginEnd()) return;
-        FindObjectOfType<ProcessManager>()?.TutorialEnd();
+        FindObjectOfType<IMissionEnds>()?.TutorialEnd();
         Destroy(gameObject);
     }
 }

@@ -1,7 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Flow.Tutorial;
 
 /// <summary>
 /// The tutorial's template "Prefabs/Missions/Mission_Tutorial": the background panel with the six place pictures
@@ -52,7 +55,9 @@ public static class Mission_TutorialTemplate
     const int SparkleCount = 6;
     const float SparkleRadiusX = 140f, SparkleRadiusY = 150f;
 
-    public static GameObject Build(Transform? parent)
+    /// <param name="clockHands">Puts the garage's clock hands, turning with the local time, on the clock's node at a
+    /// depth: the setup hands in the garage's, so the tour's garage tells the time as the garage does.</param>
+    public static GameObject Build(Transform? parent, Action<UiNode, int> clockHands)
     {
         Mission_Tutorial mission = null!;
         var root = Ui.Object(Name, parent).Add<Mission_Tutorial>(out mission).Add<DialogueManager>(out var runner);
@@ -61,7 +66,7 @@ public static class Mission_TutorialTemplate
         mission.dialogueManager = runner;
 
         var placeTweens = new List<TweenAlpha>();
-        root.Child(PanelBGName, bg => bg.Panel(MainScreenNames.MissionDepth, alpha: 0f)
+        root.Child(PanelBGName, bg => bg.Panel(MissionTemplateParts.MissionDepth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelBG = bgFade)
             .Child(PlacesName, places => places
                 .Add<TweenScale>(out var zoomScale, t =>
@@ -88,11 +93,11 @@ public static class Mission_TutorialTemplate
                         depth += 10;
                         n.Child(objectName, p => p.Sprite(sprite, depth: placeDepth).Alpha(0f)
                             .Add<TweenAlpha>(out var fade, t => Fade(t, PlaceFade)).Do(_ => placeTweens.Add(fade))
-                            .Do(place => { if (objectName == Places[0].objectName) ClockHands(place, placeDepth); }));
+                            .Do(place => { if (objectName == Places[0].objectName) ClockHands(place, placeDepth, clockHands); }));
                     }
                 })
                 // Inside the zooming holder, so the sparkles stay round the clock as it grows.
-                .Child(PanelContentName, content => content.Panel(MainScreenNames.MissionDepth + 1, alpha: 0f)
+                .Child(PanelContentName, content => content.Panel(MissionTemplateParts.MissionDepth + 1, alpha: 0f)
                     .Add<TweenAlpha>(out var contentFade, t => Fade(t, PanelFade)).Do(_ => mission.tween_panelContent = contentFade)
                     // An arch of sparkles over the door; the dialogue window hides what lies below it.
                     .Child(SparklesName, ring => ring.At(DoorCentre.X, DoorCentre.Y).Do(n =>
@@ -120,10 +125,8 @@ public static class Mission_TutorialTemplate
     }
 
     /// <summary>The garage's tower clock tells the time here as it does in the garage: the same hands on the same face.</summary>
-    static void ClockHands(UiNode garage, int depth) => garage
-        .Child(ClockName, c => c.At(ClockCentre.X, ClockCentre.Y).Scale(GarageArt.ClockScaleOnTower).Add<BGClock>(out var clock)
-            .Child(ClockName + "_Hour", h => h.Sprite("garage_clock_hour", depth: depth + 1).Do(n => clock.tf_hour = n.transform))
-            .Child(ClockName + "_Minute", m => m.Sprite("garage_clock_minute", depth: depth + 2).Do(n => clock.tf_minute = n.transform)));
+    static void ClockHands(UiNode garage, int depth, Action<UiNode, int> hands) => garage
+        .Child(ClockName, c => hands(c.At(ClockCentre.X, ClockCentre.Y).Scale(GarageArt.ClockScaleOnTower), depth));
 
     static void Fade(TweenAlpha t, float duration)
     {

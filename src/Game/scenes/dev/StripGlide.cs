@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes.Dev;
 
 /// <summary>
 /// Glides a scroll view's content slowly to one end and back, so a page left alone still shows its clipped

@@ -1,8 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Layout;
 
-namespace MobuGarage;
+namespace MobuGarage.Scenes.Dev;
 
 /// <summary>
 /// One page that shows what the toolkit can draw, laid out like a page of the game: greetings in the three
@@ -148,8 +150,8 @@ public static class ToolkitShowcase
     /// <summary>A button sprite scaled to <paramref name="width"/> pixels that gives a little bounce when tapped.</summary>
     static void BouncyButton(UiNode node, string sprite, int width)
     {
-        var drawing = ArtLibrary.Find(sprite) ?? throw new InvalidOperationException($"no drawing '{sprite}'");
-        float scale = width / (float)drawing.Width;
+        var drawn = ScreenParts.SpriteNamed(sprite) ?? throw new InvalidOperationException($"no drawing '{sprite}'");
+        float scale = width / (float)drawn.width;
         node.Scale(scale)
             .Sprite(sprite, depth: 4)
             .Add<TweenScale>(out var bounce, t =>

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Audio;
 
 /// <summary>
 /// Sound effects on one sound source of the manager's own. While <see cref="mute"/> is set nothing new starts;

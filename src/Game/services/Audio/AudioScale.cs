@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Audio;
 
 /// <summary>
 /// Plays its source at the pitch of a scale index: index 24 is the clip's own pitch, each step a semitone,

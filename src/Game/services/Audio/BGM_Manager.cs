@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Audio;
 
 /// <summary>
 /// One music clip at a time, looped. Muting stops the music at once; unmuting starts the current clip again

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Audio;
 
 /// <summary>The click sound of a tappable control, played as an effect (so silent while effects are muted).</summary>
 public sealed class UIAudio : Behaviour, IClickHandler

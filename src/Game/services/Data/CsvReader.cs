@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>
 /// Turns a whole CSV text into rows of cells. One pass, one event per character, a state carried across lines

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>One mission's dialogue script. Its owner creates it and loads it from the script's text; nothing here loads by itself.</summary>
 public sealed class MobuGarageData_DialogueData

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>The localisation table: one row per text key, one column per language. Loads itself on first use.</summary>
 public abstract class MobuGarageData_LocalizationTable

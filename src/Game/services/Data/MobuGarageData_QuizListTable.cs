@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>The outdoor quiz list: question, picture and answers by text key. Loads itself on first use.</summary>
 public abstract class MobuGarageData_QuizListTable

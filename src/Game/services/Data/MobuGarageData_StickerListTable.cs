@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>The sticker list: one row per sticker that can be earned. Loads itself on first use.</summary>
 public abstract class MobuGarageData_StickerListTable

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>What a static data table tells its shared body: where its text is and how a line of cells becomes a row.</summary>
 public interface IStaticDataTableSource<TRow>

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Data;
 
 /// <summary>
 /// The class-wide rows and loaded flag of a static data table. It lives in the current runtime's services, so

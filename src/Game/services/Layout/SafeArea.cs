@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Layout;
 
 /// <summary>
 /// The part of the screen that buttons and windows keep inside: the whole screen in UI pixels (720 high, as wide

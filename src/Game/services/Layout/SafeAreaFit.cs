@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Layout;
 
 /// <summary>
 /// Shrinks a window (never grows it) so that what it shows stays inside the safe area on narrow screens: its

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Layout;
 
 /// <summary>
 /// Grows a place's picture (never shrinks it) so it covers the whole screen: the wide pictures are 1600 UI pixels

@@ -1,4 +1,7 @@
-namespace MobuGarage;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Settings;
+
+namespace MobuGarage.Services.Localization;
 
 /// <summary>
 /// The current language (read from the settings on first use, saved when changed), text look-up by key, the

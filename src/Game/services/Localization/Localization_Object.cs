@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Localization;
 
 /// <summary>
 /// Base of components that follow language changes: registered with <see cref="LocalizationManager"/> from its

@@ -1,6 +1,6 @@
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Localization;
 
 /// <summary>Relabels the text label on its own object with the text of <see cref="Localization_Object.key"/>
 /// whenever the language changes, and once when it is created.</summary>

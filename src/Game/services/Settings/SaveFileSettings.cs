@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Settings;
 
 /// <summary>
 /// The password of the game's save files (settings and stickers). It is a setting of the build ("SavePassword" in

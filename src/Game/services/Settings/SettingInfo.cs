@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Saves;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Settings;
 
 /// <summary>
 /// The player's settings in the encrypted save file "setting". It holds nothing itself: every Load_ reads the

@@ -1,8 +1,9 @@
 using System.Collections;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Transition;
 
 /// <summary>
 /// The full-screen wipe that hides changes inside the main scene. The cover state is the overlay material's

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Transition;
 
 /// <summary>
 /// The wipe's textures, painted texel by texel. A mask's red channel says when each texel turns: the overlay

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Transition;
 
 /// <summary>
 /// Keeps the transition's overlay the size of the screen and the bus's run from just off its left edge to just

@@ -1,7 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Services.Transition;
 
 /// <summary>
 /// The transition's object tree: a panel holding the full-screen overlay (a sky-blue curtain drawn through the
@@ -46,7 +48,7 @@ public static class TransitionView
             {
                 t.tex_show = TransitionMasks.CreateShowMask();
                 t.tex_hide = TransitionMasks.CreateHideMask();
-                t.clip_audio = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + SoundNames.TransitionSwoosh);
+                t.clip_audio = Resources.Load<AudioClip>(SoundBank.PathPrefix + SoundNames.TransitionSwoosh);
             })
             .Child(OverlayName, o => o.Add<MeshRenderer>(out overlay, r =>
             {

@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Sounds.Effects;
 
 /// <summary>The garage's door, bus and clock, and the sticker book's and reward's sounds.</summary>
 internal static class GarageSounds

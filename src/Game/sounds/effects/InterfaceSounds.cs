@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Sounds.Effects;
 
 /// <summary>Taps, pops, swooshes, message-box chimes, the talk blips, the stamp and the success jingle.</summary>
 internal static class InterfaceSounds

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Effects;
 
 /// <summary>
 /// Peak levels of the finished clips (1 is full scale). Young ears and small phone speakers: effects stay well

@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Sounds.Music;
 
 /// <summary>Plays one note into a loop buffer: start in seconds, frequency, length in seconds, gain.</summary>
 internal delegate void Instrument(float[] dest, double at, float frequency, float length, float gain);

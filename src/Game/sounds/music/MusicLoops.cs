@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Music;
 
 /// <summary>The three music loops: cheerful, major, slow enough for small children and kept quiet.</summary>
 internal static class MusicLoops

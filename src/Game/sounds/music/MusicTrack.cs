@@ -1,4 +1,7 @@
-namespace MobuGarage;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Sounds.Music;
 
 /// <summary>
 /// A music loop in 4/4: whole bars at a tempo, parts written in <see cref="Notes"/>' language, rendered into one

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MobuGarage;
+namespace MobuGarage.Sounds.Music;
 
 /// <summary>One note of a part: when it starts and how long it lasts (in beats), and its MIDI number.</summary>
 internal readonly record struct Note(double Beat, double Beats, int Midi);

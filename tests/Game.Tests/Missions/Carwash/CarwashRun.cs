@@ -1,6 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Game.Tests.Missions.Carwash;
 

@@ -1,5 +1,9 @@
 using System.Reflection;
+using MobuGarage.Art;
+using MobuGarage.Flow.Dialogue;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Missions.Carwash;
 

@@ -1,3 +1,5 @@
+using MobuGarage.Missions.Workshop.Carwash;
+
 namespace MobuGarage.Game.Tests.Missions.Carwash;
 
 /// <summary>

@@ -1,4 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Game.Tests.Missions.Carwash;
 

@@ -1,4 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.ChangeParts;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeParts;
 

@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.ChangeParts;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeParts;
 

@@ -1,4 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.ChangeTire;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Settings;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeTire;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.ChangeTire;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeTire;
 

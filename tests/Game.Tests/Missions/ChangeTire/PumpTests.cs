@@ -2,6 +2,8 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Missions.Workshop.ChangeTire;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeTire;
 

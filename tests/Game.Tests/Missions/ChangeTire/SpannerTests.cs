@@ -1,4 +1,6 @@
 using MobuGarage.Engine;
+using MobuGarage.Missions.Workshop.ChangeTire;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.ChangeTire;
 

@@ -1,4 +1,6 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.Coloring;
 
 namespace MobuGarage.Game.Tests.Missions.Coloring;
 

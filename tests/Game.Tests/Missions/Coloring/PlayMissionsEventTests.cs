@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Play.Coloring;
+using MobuGarage.Missions.Play.PathFind;
 
 namespace MobuGarage.Game.Tests.Missions.Coloring;
 

@@ -1,4 +1,10 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Garage;
+using MobuGarage.Missions.Workshop.EngineCleaning;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.EngineCleaning;
 

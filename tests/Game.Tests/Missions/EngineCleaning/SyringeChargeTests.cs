@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.EngineCleaning;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.EngineCleaning;
 

@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.HiddenPictures;
 
 namespace MobuGarage.Game.Tests.Missions.HiddenPictures;
 

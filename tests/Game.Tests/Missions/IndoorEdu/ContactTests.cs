@@ -1,3 +1,6 @@
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Services.Audio;
+
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 
 public class ContactTests

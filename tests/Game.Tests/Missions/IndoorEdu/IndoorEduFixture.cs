@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.IndoorEdu;
 
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 

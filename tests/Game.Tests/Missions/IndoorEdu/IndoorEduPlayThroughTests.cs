@@ -1,5 +1,7 @@
 using System.Globalization;
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.IndoorEdu;
 
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 

@@ -1,4 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 

@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Missions.OutdoorEdu;
+using MobuGarage.Garage;
+using MobuGarage.Missions.Play.IndoorEdu;
+using MobuGarage.Missions.Play.OutdoorEdu;
 
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 

@@ -1,3 +1,5 @@
+using MobuGarage.Missions.Play.IndoorEdu;
+
 namespace MobuGarage.Game.Tests.Missions.IndoorEdu;
 
 public class StarCreatorTests

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
 
 namespace MobuGarage.Game.Tests.Missions.Layout;
 

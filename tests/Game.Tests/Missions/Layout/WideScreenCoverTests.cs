@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions;
+using MobuGarage.Services.Layout;
 
 namespace MobuGarage.Game.Tests.Missions.Layout;
 

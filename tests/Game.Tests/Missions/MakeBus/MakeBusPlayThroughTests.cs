@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.MakeBus;
 
 namespace MobuGarage.Game.Tests.Missions.MakeBus;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.MakeBus;
 
 namespace MobuGarage.Game.Tests.Missions.MakeBus;
 

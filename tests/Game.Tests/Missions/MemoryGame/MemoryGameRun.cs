@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.Memory;
 
 namespace MobuGarage.Game.Tests.Missions.MemoryGame;
 

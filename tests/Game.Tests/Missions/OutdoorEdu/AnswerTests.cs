@@ -1,5 +1,8 @@
 using System.Globalization;
 using MobuGarage.Engine;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Services;
+using MobuGarage.Services.Localization;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 

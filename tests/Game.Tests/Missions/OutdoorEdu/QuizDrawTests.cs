@@ -1,4 +1,9 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Scenes;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 

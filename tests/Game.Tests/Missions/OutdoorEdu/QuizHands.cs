@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Play.OutdoorEdu;
+using MobuGarage.Services.Data;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 

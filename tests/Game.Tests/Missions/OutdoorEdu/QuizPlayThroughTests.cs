@@ -1,4 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.OutdoorEdu;
 
 namespace MobuGarage.Game.Tests.Missions.OutdoorEdu;
 

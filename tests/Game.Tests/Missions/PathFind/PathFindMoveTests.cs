@@ -2,6 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Messages;
+using MobuGarage.Missions.Play.PathFind;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
 

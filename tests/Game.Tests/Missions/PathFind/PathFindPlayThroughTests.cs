@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
-using Target = MobuGarage.Mission_TargetSetting.Target;
+using MobuGarage.Flow.MissionBase;
+using Target = MobuGarage.Flow.TargetBus.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
 

@@ -1,4 +1,6 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.PathFind;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
 

@@ -1,6 +1,11 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Game.Tests.Missions.RechargeGas;
+using MobuGarage.Missions;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Missions.Workshop.RechargeGas;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

@@ -1,5 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

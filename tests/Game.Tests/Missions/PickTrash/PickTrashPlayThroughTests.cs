@@ -1,5 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.PickTrash;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

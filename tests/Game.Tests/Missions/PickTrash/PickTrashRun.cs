@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.PickTrash;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.PickTrash;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
 

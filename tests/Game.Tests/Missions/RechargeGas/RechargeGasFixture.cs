@@ -1,5 +1,10 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.Dialogue;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

@@ -1,5 +1,9 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 using MobuGarage.Game.Tests.Harness;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.RechargeGas;
+using MobuGarage.Missions.Workshop.Shared;
 
 namespace MobuGarage.Game.Tests.Missions.RechargeGas;
 

@@ -1,4 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Play.TalentShow;
 
 namespace MobuGarage.Game.Tests.Missions.TalentShow;
 

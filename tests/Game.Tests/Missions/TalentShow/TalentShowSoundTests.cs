@@ -1,3 +1,7 @@
+using MobuGarage.Art;
+using MobuGarage.Missions.Play.HideAndSeek;
+using MobuGarage.Missions.Play.TalentShow;
+
 namespace MobuGarage.Game.Tests.Missions.TalentShow;
 
 public sealed class TalentShowSoundTests

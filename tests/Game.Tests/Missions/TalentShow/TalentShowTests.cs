@@ -1,4 +1,5 @@
 using MobuGarage.Engine;
+using MobuGarage.Missions.Play.TalentShow;
 
 namespace MobuGarage.Game.Tests.Missions.TalentShow;
 

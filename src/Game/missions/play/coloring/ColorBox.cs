@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
 /// A colour box beside the picture, paired with one part. <see cref="box"/> is what the child sees (grown while

@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
 /// One part of a colouring picture. Its own object takes the taps (its outline as a collider), while

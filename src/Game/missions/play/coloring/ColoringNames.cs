@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>The scene names of the colouring template's objects, its script and its sprites.</summary>
 public static class ColoringNames

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>One part of a colouring picture: its name, its colour and its outline (one or more closed shapes, in picture pixels from the top left).</summary>
 public sealed record ColoringPart(string Name, SKColor Colour, IReadOnlyList<SKPoint[]> Shapes, SKPoint Hint);

@@ -1,4 +1,8 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>The colouring: the pop of a part filling in.</summary>
 public static class ColoringSounds

@@ -1,8 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
 /// The colouring template "Prefabs/Missions/Mission_Coloring": the art corner behind everything, then one panel
@@ -18,9 +21,9 @@ public static class ColoringTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(ColoringNames.Mission, ColoringNames.Script, parent, out Mission_Coloring mission);
-        var pop = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + ColoringSounds.Coloring_Pop);
+        var pop = Resources.Load<AudioClip>(SoundBank.PathPrefix + ColoringSounds.Coloring_Pop);
 
         root.Child(ColoringNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
 /// The colouring mission: one picture drawn at random from the template's, coloured part by part (see

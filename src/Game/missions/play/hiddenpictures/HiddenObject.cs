@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
 /// One thing hidden in a picture: its ring on the picture (moved onto the object when it is created, so the

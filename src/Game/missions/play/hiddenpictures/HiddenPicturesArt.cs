@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
 /// The hidden-pictures drawings: three scenes (a park, a kitchen and a toy room, 760×520), the fifteen things

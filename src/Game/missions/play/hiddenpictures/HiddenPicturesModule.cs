@@ -1,6 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>Hidden pictures, as the mission catalogue sees it.</summary>
 public sealed class HiddenPicturesModule : MissionModule

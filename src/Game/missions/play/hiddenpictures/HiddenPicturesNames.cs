@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>The scene names of the hidden-pictures template's objects and its script.</summary>
 public static class HiddenPicturesNames

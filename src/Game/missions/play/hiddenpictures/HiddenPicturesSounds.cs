@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>Hidden pictures' "found it!" sparkle and its curious, tiptoeing music.</summary>
 public static class HiddenPicturesSounds

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
 /// The hidden-pictures template "Prefabs/Missions/Mission_HiddenPictures": the outdoor learning centre behind
@@ -33,7 +34,7 @@ public static class HiddenPicturesTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(HiddenPicturesNames.Mission, HiddenPicturesNames.Script, parent, out Mission_HiddenPictures mission);
         mission.clip_bgm = MissionTemplateParts.Clip(HiddenPicturesSounds.Music);
 

@@ -1,6 +1,9 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
 /// Hidden pictures: two different picture stages, drawn when the mission is created, played one after the

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
 /// One picture of the hidden-pictures mission: its panel, the objects hidden in it and their count. Each tap on

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// The park of hide and seek and its seven hiding places (a hedge, a tree, a slide, a tunnel, a barrel, a

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>The scene names of the hide-and-seek template's objects and its script.</summary>
 public static class HideAndSeekNames

@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>Hide and seek's "ta-da" at each find and its tiptoeing music.</summary>
 public static class HideAndSeekSounds

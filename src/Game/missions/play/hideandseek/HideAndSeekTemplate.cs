@@ -1,8 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// Hide and seek's template "Prefabs/Missions/Mission_HideAndSeek": the park behind everything; on the content
@@ -32,7 +35,7 @@ public static class HideAndSeekTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(HideAndSeekNames.Mission, HideAndSeekNames.Script, parent, out Mission_HideAndSeek mission);
         mission.clip_bgm = MissionTemplateParts.Clip(HideAndSeekSounds.Music);
         mission.clip_find = MissionTemplateParts.Clip(HideAndSeekSounds.Find);
@@ -52,11 +55,11 @@ public static class HideAndSeekTemplate
                 content.Child(HideAndSeekNames.Bus + (Mission_TargetSetting.Target)i, b => b.At(-300 + 200 * i, -60).Scale(BusScale)
                     .Add<SkeletonAnimation>(s =>
                     {
-                        s.rig = GarageBuses.Rig(look);
+                        s.rig = BusRigs.Rig(look);
                         s.depth = SpotDepth;
                         s.SetDimensions(BusSideArt.Width, BusSideArt.Height);
                         s.loop = true;
-                        s.AnimationName = GarageBuses.Idle;
+                        s.AnimationName = BusRigs.Idle;
                     })
                     .Do(n => buses.Add(n.gameObject)));
             }

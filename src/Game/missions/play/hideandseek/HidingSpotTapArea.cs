@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// Keeps a hiding spot's tap area over its cover and over the bus it carries, wherever the spot has slid to:

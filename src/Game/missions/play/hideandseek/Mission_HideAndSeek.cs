@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// Hide and seek in the park: <see cref="Show_Mission001"/> hides each bus at a spot drawn at random (the spots

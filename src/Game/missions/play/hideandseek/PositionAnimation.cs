@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// A hiding spot of hide and seek: its object slides between <see cref="pos_hide"/> (behind its cover) and

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>
 /// The lane runner's pictures: the road with its kerbs, the lane stripes that scroll over it, the frame round

@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Flow.TargetBus;
+
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>The scene names of the lane runner's objects, its script, its tags and its sprites.</summary>
 public static class IndoorEduNames

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>
 /// The road's geometry in UI pixels of the road panel: five lanes 120 apart around the middle, the line the bus

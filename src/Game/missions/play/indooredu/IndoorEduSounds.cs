@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>The lane runner: the engine's hum, the turn swish, the star chime, the soft bump, the finish jingle and its music.</summary>
 public static class IndoorEduSounds

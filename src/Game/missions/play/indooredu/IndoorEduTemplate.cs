@@ -1,7 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>
 /// The lane runner's template "Prefabs/Missions/Mission_IndoorEduCenter": the learning centre's room behind
@@ -35,11 +40,11 @@ public static class IndoorEduTemplate
     ];
     static readonly Vector2 StarCollider = new(70f, 70f);
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_IndoorEduCenter>(IndoorEduNames.Mission, IndoorEduNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(IndoorEduSounds.BGM_IndoorEdu);
         mission.clip_finished = Clip(IndoorEduSounds.IndoorEdu_Finish);

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>
 /// Drops the road's items on a repeating timed call: two ticks in three a star, else an obstacle, each the

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.IndoorEdu;
 
 /// <summary>
 /// A star or an obstacle of the road's pools (the object's tag says which). Free while <see cref="alive"/> is

@@ -1,6 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>Make a bus, as the mission catalogue sees it: drawings but no sounds of its own.</summary>
 public sealed class MakeBusModule : MissionModule

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>The scene names of the make-a-bus template's objects and its script.</summary>
 public static class MakeBusNames

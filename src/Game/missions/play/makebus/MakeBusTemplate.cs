@@ -1,8 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>
 /// The make-a-bus template "Prefabs/Missions/Mission_MakeBus": the repair shop behind everything; on the content
@@ -75,7 +78,7 @@ public static class MakeBusTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(MakeBusNames.Mission, MakeBusNames.Script, parent, out Mission_MakeBus mission);
 
         MissionTemplateParts.Background(root, mission, MakeBusNames.PanelBG, MakeBusNames.Background, MakeBusNames.BackgroundSprite, depth);
@@ -96,11 +99,11 @@ public static class MakeBusTemplate
                     stage.Child(target.ToString(), f => f.At(at.X, at.Y).Scale(BusScale).Active(false)
                         .Add<SkeletonAnimation>(s =>
                         {
-                            s.rig = GarageBuses.Rig(look);
+                            s.rig = BusRigs.Rig(look);
                             s.depth = BusDepth;
                             s.SetDimensions(BusSideArt.Width, BusSideArt.Height);
                             s.loop = true;
-                            s.AnimationName = GarageBuses.Idle;
+                            s.AnimationName = BusRigs.Idle;
                         })
                         .Do(n => friends.Add(n.gameObject)));
                 }

@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>
 /// Make a bus: the child dresses a brand-new bus in three steps (eyes, body colour, tyres), each a picker shown

@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>One choice button of a make-a-bus picker: the attachment (or, for tyres, the attachment ending) it stands for.</summary>
 public class Mission_MakeBus_Item : Behaviour

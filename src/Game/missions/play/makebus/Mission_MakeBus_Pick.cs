@@ -2,7 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.MakeBus;
 
 /// <summary>
 /// A make-a-bus picker: a row of item buttons that dress one slot of the new bus, and a Next button. A tap on

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>The memory game's own drawing: the board the cards lie on (the cards and the marks are shared pieces).</summary>
 public static class MemoryGameArt

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>The scene names of the memory game template's objects and its script.</summary>
 public static class MemoryGameNames

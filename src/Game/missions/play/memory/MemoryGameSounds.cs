@@ -1,4 +1,8 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>The memory game's card flick and the chime of a found pair.</summary>
 public static class MemoryGameSounds

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>
 /// The memory game's template "Prefabs/Missions/Mission_MemoryGame": the learning centre's classroom behind
@@ -23,7 +24,7 @@ public static class MemoryGameTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(MemoryGameNames.Mission, MemoryGameNames.Script, parent, out Mission_MemoryGame mission);
         mission.clip_O = MissionTemplateParts.Clip(MemoryGameSounds.Pair);
 

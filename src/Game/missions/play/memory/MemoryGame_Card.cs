@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>
 /// One memory card: its picture value, a tap that reports to the mission while the card still plays, and the

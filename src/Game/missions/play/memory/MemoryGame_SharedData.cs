@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>The card pictures by name: the face-down back and the six faces a picture value 0 to 5 stands for.</summary>
 public static class MemoryGame_SharedData

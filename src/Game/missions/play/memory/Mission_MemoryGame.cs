@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.Memory;
 
 /// <summary>
 /// The memory game: twelve cards, six pairs dealt at random, next to a back view of the bus being helped. Each

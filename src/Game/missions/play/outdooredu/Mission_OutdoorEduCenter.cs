@@ -1,7 +1,12 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Services.Audio;
+using MobuGarage.Services.Data;
+using MobuGarage.Services.Localization;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>
 /// The outdoor learning centre's picture quiz: five questions drawn from the quiz list when the mission starts.

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>The picture quiz's pieces: the question plate, the picture's frame and the four answer buttons, each its own colour.</summary>
 public static class OutdoorEduArt

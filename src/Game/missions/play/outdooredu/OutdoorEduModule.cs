@@ -1,6 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>The outdoor learning centre's picture quiz, as the mission catalogue sees it.</summary>
 public sealed class OutdoorEduModule : MissionModule

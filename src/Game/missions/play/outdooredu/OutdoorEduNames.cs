@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>The scene names of the picture quiz's objects, its script and its sprites.</summary>
 public static class OutdoorEduNames

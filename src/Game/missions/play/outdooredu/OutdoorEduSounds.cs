@@ -1,4 +1,8 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>The picture quiz: a happy ding for a right answer and a gentle "oops" for a wrong one.</summary>
 public static class OutdoorEduSounds

@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>
 /// The picture quiz's template "Prefabs/Missions/Mission_OutdoorEduCenter": the park behind everything; then the
@@ -29,11 +33,11 @@ public static class OutdoorEduTemplate
         new(125f, -50f), new(350f, -50f),
     ];
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_OutdoorEduCenter>(OutdoorEduNames.Mission, OutdoorEduNames.Script, parent, out var mission);
         mission.clip_O = Clip(OutdoorEduSounds.OutdoorEdu_Right);
         mission.clip_X = Clip(OutdoorEduSounds.OutdoorEdu_Wrong);

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.OutdoorEdu;
 
 /// <summary>
 /// The quiz's pictures, one per <c>media</c> name of the quiz list, registered at "QuizImages/&lt;media&gt;": five

@@ -1,8 +1,12 @@
 using System.Collections;
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>
 /// Find the way: the target bus stands on a board of spots, some blocked by one of three obstacle sets drawn at

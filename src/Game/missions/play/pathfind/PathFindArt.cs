@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>The little town of the path-finding board (roads through every spot, houses and trees between them) and the finish flag.</summary>
 public static class PathFindArt

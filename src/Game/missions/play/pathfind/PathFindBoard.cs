@@ -1,6 +1,6 @@
 using MobuGarage.Engine;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>
 /// The board's shape: 20 spots in 4 rows of 5, numbered row by row from the bottom left, each linked both ways to

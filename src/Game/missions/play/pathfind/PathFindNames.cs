@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>The scene names of the path-finding template's objects, its script and its sprites.</summary>
 public static class PathFindNames

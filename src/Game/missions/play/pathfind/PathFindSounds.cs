@@ -1,4 +1,8 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>Path finding: the soft puff of the bus moving on (there is no music in this mission).</summary>
 public static class PathFindSounds

@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.PathFind;
 
 /// <summary>
 /// The path-finding template "Prefabs/Missions/Mission_PathFind": the town behind everything; then the board: its
@@ -18,9 +20,9 @@ public static class PathFindTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(PathFindNames.Mission, PathFindNames.Script, parent, out Mission_PathFind mission);
-        mission.clip_move = Resources.Load<AudioClip>(SoundLibrary.PathPrefix + PathFindSounds.PathFind_Move);
+        mission.clip_move = Resources.Load<AudioClip>(SoundBank.PathPrefix + PathFindSounds.PathFind_Move);
 
         root.Child(PathFindNames.PanelBG, bg => bg.Panel(depth, alpha: 0f)
             .Add<TweenAlpha>(out var bgFade, MissionTemplateParts.Fade).Do(_ => mission.tween_panelBG = bgFade)

@@ -1,8 +1,11 @@
 using System.Collections;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>
 /// The talent show: a drawn track plays and, now and then, one dancer lights up for three seconds. A tap sends

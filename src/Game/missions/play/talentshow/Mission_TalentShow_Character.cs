@@ -2,7 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>
 /// One dancer of the talent show. A turn: <see cref="Select"/> lights it up for three seconds; a tap in that time

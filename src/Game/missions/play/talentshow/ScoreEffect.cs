@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>A dancer's mark after its turn: a gold star for a success, a grey cloud otherwise, popped in and faded out.</summary>
 public class ScoreEffect : Behaviour

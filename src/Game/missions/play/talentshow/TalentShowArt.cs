@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>
 /// The talent show's stage (curtains, a wooden floor, footlights), the main spotlights, the highlight ring of a

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>The scene names of the talent show template's objects and its script.</summary>
 public static class TalentShowNames

@@ -1,6 +1,11 @@
 using System.Text;
+using MobuGarage.Art;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>
 /// The talent show's three dance tracks (played once each: the show lasts one track) and two cheerful voices

@@ -1,8 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.Stamp;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Play.TalentShow;
 
 /// <summary>
 /// The talent show's template "Prefabs/Missions/Mission_TalentShow": the stage behind everything; on the content
@@ -21,7 +25,7 @@ public static class TalentShowTemplate
     const float LightTilt = 33f;
     static readonly Vector2 LightPool = new(70f, -270f);
 
-    public static FigureRig Rig(BusLook look) => GarageBuses.Body(look, "talentshow_bus_" + look.Key)
+    public static FigureRig Rig(BusLook look) => BusRigs.Body(look, "talentshow_bus_" + look.Key)
         .Animation(Mission_TalentShow.DanceIdle, a => a
             .Rotate("root", (0, 0), (0.25f, 5), (0.5f, 0), (0.75f, -5), (1f, 0))
             .Translate("body", (0, 0, 0), (0.25f, 0, 10), (0.5f, 0, 0), (0.75f, 0, 10), (1f, 0, 0)))
@@ -32,7 +36,7 @@ public static class TalentShowTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(TalentShowNames.Mission, TalentShowNames.Script, parent, out Mission_TalentShow mission)
             .Add<AudioSource>(out var track, a => { a.loop = false; a.playOnAwake = false; });
         mission.audioBGM = track;

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>
 /// The car wash: round brushes ("carwash_brush_0"… four turning frames), foam bubbles, water drops and spray,

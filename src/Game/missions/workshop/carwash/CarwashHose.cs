@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>
 /// The hose nozzle: the child carries it about with the toolkit's own drag, and when let go it slides back to

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>The scene names of the car wash template's objects, its script and its layout.</summary>
 public static class CarwashNames

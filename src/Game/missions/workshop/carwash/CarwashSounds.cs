@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>The car wash: brush and water loops, the window squeak, bubbles, the completion jingle and its music.</summary>
 public static class CarwashSounds

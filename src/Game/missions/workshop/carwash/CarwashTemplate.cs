@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>
 /// The car wash's template "Prefabs/Missions/Mission_CarwashShop": the wash bay behind everything, then the
@@ -46,11 +50,11 @@ public static class CarwashTemplate
         (new Vector2(150f, 10f), 0),
     };
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(CarwashNames.Mission, CarwashNames.Script, parent, out Mission_CarwashShop mission);
         mission.clip_bgm = Clip(CarwashSounds.BGM_Carwash);
 

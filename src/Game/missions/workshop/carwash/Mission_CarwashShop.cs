@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>
 /// The car wash: the target bus is brushed, hosed and wiped, each step started by its script

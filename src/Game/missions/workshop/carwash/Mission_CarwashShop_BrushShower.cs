@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Carwash;
 
 /// <summary>
 /// The brushing and hosing steps of the car wash. While the brush button is held the brushes scrub: every

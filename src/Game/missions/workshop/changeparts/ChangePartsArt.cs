@@ -1,7 +1,8 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>One part of the bus: its key, where its place is on the bus front (UI pixels from the body's centre,
 /// y up), its picture's size, the touch area of the part and of its place, and its place's depth.</summary>

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Missions.Workshop.Shared;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>
 /// The bus behind the parts: shows the target's front from the mission's first frame, looking anxious while

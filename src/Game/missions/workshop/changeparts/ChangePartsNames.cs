@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>The scene names of the change-parts template's objects, its script and its pictures.</summary>
 public static class ChangePartsNames

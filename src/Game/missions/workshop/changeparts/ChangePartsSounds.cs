@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>Change parts: the lift's hum (looped), the level ding, the heartbeat (looped), pick, click-in, bounce-back and the music.</summary>
 public static class ChangePartsSounds

@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>
 /// The change parts' template "Prefabs/Missions/Mission_ChangeParts": the repair shop behind everything, then the
@@ -24,11 +27,11 @@ public static class ChangePartsTemplate
     public static readonly Vector2 TrayAt = new(350f, 0f);
     public const float SlotSpacing = 116f;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_ChangeParts>(ChangePartsNames.Mission, ChangePartsNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(ChangePartsSounds.BGM_ChangeParts);
         MissionTemplateParts.Background(root, mission, ChangePartsNames.PanelBG, ChangePartsNames.Background, ChangePartsNames.BackgroundSprite, depth);

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>
 /// Change parts: the child raises the lift until the target bus stands level and lets go there, then drags each

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeParts;
 
 /// <summary>
 /// The second step: the bus's parts are dealt at random into the tray's slots (each part stays a child of its

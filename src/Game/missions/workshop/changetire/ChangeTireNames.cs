@@ -1,4 +1,6 @@
-namespace MobuGarage;
+using MobuGarage.Art;
+
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>The scene names of the tyre change's template objects, its script, its sprites and its layout.</summary>
 public static class ChangeTireNames

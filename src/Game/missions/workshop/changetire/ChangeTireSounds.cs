@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>The tyre change: picking up a tyre, the bin's thud, the tyre clicking on, the spanner's ratchet, the pump's puff and its music.</summary>
 public static class ChangeTireSounds

@@ -1,7 +1,10 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// The tyre change's template "Prefabs/Missions/Mission_ChangeTire": the repair shop behind everything; then the
@@ -37,11 +40,11 @@ public static class ChangeTireTemplate
     /// <summary>How far a spanner's box reaches along its handle, and how wide it is.</summary>
     public const int SpannerGrabWidth = 110, SpannerGrabLength = 240;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root(ChangeTireNames.Mission, ChangeTireNames.Script, parent, out Mission_ChangeTire mission);
         mission.clip_bgm = Clip(ChangeTireSounds.BGM_ChangeTire);
 

@@ -1,7 +1,10 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// The tyre change: the target bus's worn tyre goes into the bin, the new one onto the wheel, each bolt is turned

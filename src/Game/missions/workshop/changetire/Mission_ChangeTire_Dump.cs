@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// Step 1: the worn tyre into the bin. Dropped anywhere but on "Sprite_Trash" it goes back; dropped on the bin the

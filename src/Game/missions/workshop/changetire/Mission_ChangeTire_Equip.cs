@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// Step 2: the new tyre onto the wheel. Held, the tyre is full size; dropped on "Container_TireSlot" it sits on

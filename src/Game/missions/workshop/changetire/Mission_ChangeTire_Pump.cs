@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// Step 4: each tap on the pump adds <see cref="AirPerTap"/> to the flat tyre, which grows in height with it.

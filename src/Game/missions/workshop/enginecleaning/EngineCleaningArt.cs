@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// The engine cleaning's pictures: glass paint pots (their paint is a tinted rectangle behind the glass), the

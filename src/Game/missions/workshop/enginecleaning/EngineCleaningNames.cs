@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>The scene names of the engine-cleaning template's objects, its script and its pictures.</summary>
 public static class EngineCleaningNames

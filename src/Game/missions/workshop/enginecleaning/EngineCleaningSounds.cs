@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>The engine cleaning: right and wrong pot, the pour, the syringe filling, the push (looped) and its music.</summary>
 public static class EngineCleaningSounds

@@ -1,7 +1,11 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// The engine cleaning's template "Prefabs/Missions/Mission_EngineCleaning": the repair shop behind everything,
@@ -48,7 +52,7 @@ public static class EngineCleaningTemplate
     public static readonly Vector2 BusFrontAt = new(-240f, 10f);
     public const float BusFrontScale = 0.8f;
 
-    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name);
+    static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     /// <summary>The cup's centre on the colour panel: its spout enters the charging syringe's barrel from above.</summary>
     public static Vector2 CupAt => new(
@@ -60,7 +64,7 @@ public static class EngineCleaningTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_EngineCleaning>(EngineCleaningNames.Mission, EngineCleaningNames.Script, parent, out var mission);
         mission.clip_bgm = Clip(EngineCleaningSounds.BGM_EngineCleaning);
         MissionTemplateParts.Background(root, mission, EngineCleaningNames.PanelBG, EngineCleaningNames.Background, EngineCleaningNames.BackgroundSprite, depth);

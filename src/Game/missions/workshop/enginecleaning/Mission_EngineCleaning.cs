@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// Engine cleaning: the child pours four colours into a syringe in the order shown, then holds the syringe down

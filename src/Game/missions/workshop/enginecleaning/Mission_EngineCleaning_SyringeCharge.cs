@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// The first step: four colours drawn from <see cref="color_Samples"/> are shown in order, and the child taps the

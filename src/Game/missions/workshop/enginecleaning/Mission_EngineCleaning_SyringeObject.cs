@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// A syringe: its liquid block (whose local x says how full it is: −196 empty, 46 pixels more per colour, −12

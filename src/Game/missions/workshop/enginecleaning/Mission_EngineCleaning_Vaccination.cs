@@ -1,7 +1,9 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.EngineCleaning;
 
 /// <summary>
 /// The second step: the child holds the syringe down to push the liquid into the target bus, which looks anxious

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>
 /// A piece of litter the child drags into the bin, on the toolkit's drag-and-drop item. Finger down grows it

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>
 /// Pick trash: the garage yard ("bg_garage_yard", 1600×720) with a tree and a flower bed drawn apart so their

@@ -1,6 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Sounds;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>Pick trash, as the mission catalogue sees it.</summary>
 public sealed class PickTrashModule : MissionModule

@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>The scene names of the pick-trash template's objects, its script and its drawings.</summary>
 public static class PickTrashNames

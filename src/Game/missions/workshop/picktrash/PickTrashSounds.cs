@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>Pick trash: the pop of picking a piece up, the bin's clunk as one drops in, and the yard's music.</summary>
 public static class PickTrashSounds

@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.PickTrash;
 
 /// <summary>
 /// The pick-trash template "Prefabs/Missions/Mission_PickTrash": the garage yard behind everything (its pictures
@@ -56,7 +57,7 @@ public static class PickTrashTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_PickTrash>(PickTrashNames.Mission, PickTrashNames.Script, parent, out var mission);
         mission.clip_bgm = MissionTemplateParts.Clip(PickTrashSounds.BGM_PickTrash);
 

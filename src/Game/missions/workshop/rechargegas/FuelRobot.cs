@@ -1,8 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// The fuelling robot as a skeletal figure: a round head with a screen face and an antenna on a body that rolls

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// Recharge gas: at the gas station the child parks the target bus in the stop zone (<see cref="landing"/>),

@@ -1,6 +1,7 @@
+using MobuGarage.Art;
 using SkiaSharp;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// Recharge gas: the parking frame (drawn white, so the step's red and green tints show true), the little track

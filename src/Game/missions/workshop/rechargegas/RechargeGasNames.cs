@@ -1,4 +1,4 @@
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>The scene names of the recharge-gas template's objects, its script and its drawings.</summary>
 public static class RechargeGasNames

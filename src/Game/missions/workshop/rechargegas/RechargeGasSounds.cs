@@ -1,4 +1,9 @@
-namespace MobuGarage;
+using MobuGarage.Sounds;
+using MobuGarage.Sounds.Effects;
+using MobuGarage.Sounds.Music;
+using MobuGarage.Sounds.Synthesis;
+
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// Recharge gas: the bus's engine idling and driving (both loops), the ding of reaching the stop zone, the

@@ -1,8 +1,12 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.MissionBase;
+using MobuGarage.Flow.TargetBus;
+using MobuGarage.Missions.Workshop.Shared;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>
 /// The recharge-gas template "Prefabs/Missions/Mission_RechargeGas": the gas station behind everything, then the
@@ -29,7 +33,7 @@ public static class RechargeGasTemplate
 
     public static GameObject Build(Transform? parent)
     {
-        int depth = MainScreenNames.MissionDepth;
+        int depth = MissionTemplateParts.MissionDepth;
         var root = MissionTemplateParts.Root<Mission_RechargeGas>(RechargeGasNames.Mission, RechargeGasNames.Script, parent, out var mission);
         mission.clip_bgm = MissionTemplateParts.Clip(RechargeGasSounds.BGM_RechargeGas);
 

@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.RechargeGas;
 
 /// <summary>The parking and fuelling steps play their own sound sources, and only while effects are on.</summary>
 internal static class StepSounds

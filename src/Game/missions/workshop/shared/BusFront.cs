@@ -1,7 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>
 /// The target bus seen from the front: its face, the mud layer of the brushing step and the windscreen grime

@@ -1,7 +1,9 @@
+using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>
 /// Builds the bus fronts that the workshop steps show: the body, the face (neutral to begin with), the mud

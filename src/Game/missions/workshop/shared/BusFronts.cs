@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Flow.TargetBus;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>The target bus's front out of a step's set of four, and sets of clean fronts for steps without washing.</summary>
 public static class BusFronts

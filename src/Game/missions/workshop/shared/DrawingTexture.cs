@@ -1,7 +1,8 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
-namespace MobuGarage;
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>
 /// A wipe-clean layer: a working copy of <see cref="reset_Texture"/> shown by <see cref="uitex_target"/>, which

@@ -1,4 +1,7 @@
-namespace MobuGarage;
+using MobuGarage.Art;
+using MobuGarage.Flow.MissionBase;
+
+namespace MobuGarage.Missions.Workshop.Shared;
 
 /// <summary>The drawings the workshop missions share: the bus fronts with their faces, mud and wipe layers.</summary>
 public sealed class WorkshopAssets : MissionAssets
