@@ -8,7 +8,7 @@ namespace MobuGarage.Engine;
 /// first, so a picture larger than the <see cref="PngLimits"/> is refused before a single pixel is decoded.
 /// Bad, truncated or oversized input is reported (null, or false with a reason), never thrown.
 /// </summary>
-public static class PngDecoder
+public static partial class PngDecoder
 {
     static readonly SKEncodedImageFormat[] Accepted = [SKEncodedImageFormat.Png, SKEncodedImageFormat.Jpeg, SKEncodedImageFormat.Webp];
 

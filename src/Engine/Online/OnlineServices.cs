@@ -57,7 +57,8 @@ public sealed class OnlineServices : IDisposable
             log.Write(LogLevel.Error, "Online services: the remote configuration's document name is not a plain relative name; using the default.");
             document = new OnlineSettings().RemoteConfigDocument;
         }
-        var config = new RemoteConfigClient(documents, document, runtime.Platform.persistentDataPath, log);
+        var config = new RemoteConfigClient(documents, document, runtime.Platform.persistentDataPath, log,
+            maxDocumentBytes: settings.Limits.MaxBytes, disk: runtime.Platform.saveFileSystem);
         var ads = new TestAdNetwork(runtime) { Faults = ReadFaults(root, log) };
         log.Write(LogLevel.Info, $"Online services from {root}; test ad network faults: {ads.Faults}.");
         var services = new OnlineServices(runtime, settings.Limits, root, documents, config, ads);
@@ -73,7 +74,8 @@ public sealed class OnlineServices : IDisposable
     public OnlineApp App(AppOptions options, string name)
     {
         if (_apps.TryGetValue(name, out var app)) return app;
-        var database = new RealtimeDatabase(_runtime, name, Resolve(options.DatabaseUrl, "database", name), SourceOf(Resolve(options.DatabaseUrl, "database", name), _limits));
+        var databaseRoot = Resolve(options.DatabaseUrl, "database", name);
+        var database = new RealtimeDatabase(_runtime, name, databaseRoot, SourceOf(databaseRoot, _limits), _limits.MaxBytes);
         var storageRoot = Resolve(options.StorageBucket, "storage", name);
         var storage = new FileStore(SourceOf(storageRoot, _limits with { MaxBytes = FileStore.LargestFile }));
         database.SetPersistenceEnabled(false);

@@ -7,27 +7,39 @@ namespace MobuGarage.Online;
 /// <summary>
 /// A cache of downloaded pictures in the data folder: the house ads' and the more-apps thumbnails'. Their paths
 /// are built from outside names (the database's, the feed's), so a path is taken only when every segment is plain
-/// and the file lies under the data folder; anything else is logged and refused. A write goes to a temporary file
-/// that is renamed over the old one, so a write cut off midway never leaves a truncated picture that would never be
-/// fetched again. Reads and writes go through the data folder's file system, the disk or a test's stand-in.
+/// and the file lies under the data folder; anything else is logged and refused. What the disk holds is checked
+/// too (<see cref="DataFolderFiles"/>): a folder on the way that links out of the data folder refuses the path, and
+/// a cached file is read only as a plain file within the cap of the download it came from, anything else there
+/// being removed (logged) and fetched again. A write goes to a temporary file that is renamed over the old one, so
+/// a write cut off midway never leaves a truncated picture that would never be fetched again. Reads and writes go
+/// through the data folder's file system, the disk or a test's stand-in; a picture's whole load
+/// (<see cref="LoadPictureAsync"/>) runs on a worker thread.
 /// </summary>
 public sealed class DataFolderCache
 {
-    const string TemporarySuffix = ".tmp";
-
     /// <summary>The largest picture decoded: a small file must not unpack into a huge texture.</summary>
     public static readonly PngLimits PictureLimits = new(2048, 2048, 2048L * 2048L);
 
     readonly string _owner;
     readonly string _item;
+    readonly int _maxBytes;
+    // Two loads of one picture (the same thumbnail listed twice) must not share a temporary file.
+    readonly object _writing = new();
 
     /// <param name="owner">Starts each log line ("House ads").</param>
     /// <param name="item">What one cached file is called in the log ("picture").</param>
-    public DataFolderCache(string owner, string item)
+    /// <param name="maxBytes">The cap of a download, and so of a cached file.</param>
+    public DataFolderCache(string owner, string item, int maxBytes)
     {
         _owner = owner;
         _item = item;
+        _maxBytes = maxBytes;
     }
+
+    /// <summary>Log "Load File …" before a cached file is read and "Load Storage …" once a download is kept.</summary>
+    public bool LogsLoads { get; init; }
+    /// <summary>Log the file store's path before a download.</summary>
+    public bool LogsStorePath { get; init; }
 
     /// <summary>The current runtime's data folder.</summary>
     public static string BasePath => Application.persistentDataPath;
@@ -38,17 +50,18 @@ public sealed class DataFolderCache
     public string? FileOf(string path)
     {
         var file = OnlineRoot.FileUnder(BasePath, path);
-        if (file == null) Log.Error($"{_owner}: \"{Shorten(path)}\" is not a path inside the data folder; skipped.");
+        if (file == null) Log.Error($"{_owner}: \"{OutsideText.ForLog(path)}\" is not a path inside the data folder; skipped.");
         return file;
     }
 
+    /// <summary>Whether a plain file is kept at the path (a link there counts as none).</summary>
     public bool FileExists(string path)
     {
         if (FileOf(path) is not { } file) return false;
-        try { return Disk.FileExists(file); }
+        try { return DataFolderFiles.Look(DataFolderFiles.PlaceOf(BasePath, file), out _) == EntryKind.File; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{_owner}: the cache could not be looked at ({e.GetType().Name}).");
+            Log.Error($"{_owner}: the cache could not be looked at ({Why(e)}).");
             return false;
         }
     }
@@ -56,66 +69,135 @@ public sealed class DataFolderCache
     public void Save(string path, byte[] bytes)
     {
         if (FileOf(path) is not { } file) return;
-        var directory = Path.GetDirectoryName(file)!;
-        Log.Info(directory);
-        var temporary = file + TemporarySuffix;
+#pragma warning disable RS0030 // a cache is handed no runtime; the write is logged to the one that asks.
+        Keep(Disk, BasePath, file, bytes, GameRuntime.Current.Logger);
+#pragma warning restore RS0030
+    }
+
+    void Keep(ISaveFileSystem disk, string folder, string file, byte[] bytes, Logger log)
+    {
+        log.Write(LogLevel.Info, OutsideText.ForLog(Path.GetDirectoryName(file)));
         try
         {
-            if (!Disk.DirectoryExists(directory)) Disk.CreateDirectory(directory);
-            Disk.WriteDurably(temporary, bytes);
-            Disk.Move(temporary, file, overwrite: true);
+            lock (_writing) DataFolderFiles.Write(disk, folder, file, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{_owner}: the {_item} could not be kept ({e.GetType().Name}); the one before stays.");
-            try { Disk.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            log.Write(LogLevel.Error, $"{_owner}: the {_item} could not be kept ({Why(e)}); the one before stays.");
         }
     }
 
-    /// <summary>The bytes of a cached file; none when there is none or it could not be read (logged).</summary>
+    /// <summary>The bytes of a cached file; none when there is none or it could not be used (logged).</summary>
+    public byte[]? Load(string path)
+    {
+        if (FileOf(path) is not { } file) return null;
 #pragma warning disable RS0030 // a cache is handed no runtime; the read is logged to the one that asks.
-    public byte[]? Load(string path) => FileOf(path) is { } file ? Read(Disk, file, GameRuntime.Current.Logger) : null;
+        return Read(Disk, BasePath, file, path, GameRuntime.Current.Logger).Bytes;
 #pragma warning restore RS0030
-
-    /// <summary>
-    /// <see cref="Load"/> on a worker thread. The file and the file system are taken here, on the calling thread,
-    /// so the read belongs to this runtime whatever runs by the time it happens.
-    /// </summary>
-    public Task<byte[]?> LoadAsync(string path)
-    {
-        if (FileOf(path) is not { } file) return Task.FromResult<byte[]?>(null);
-        var disk = Disk;
-#pragma warning disable RS0030 // the asking runtime's log, taken on its own thread for the worker's read.
-        var log = GameRuntime.Current.Logger;
-#pragma warning restore RS0030
-        return Task.Run(() => Read(disk, file, log));
     }
 
-    byte[]? Read(ISaveFileSystem disk, string file, Logger log)
+    /// <summary>A cached file within the cap; what could not be used is logged (removed ones will be fetched again).</summary>
+    CacheRead Read(ISaveFileSystem disk, string folder, string file, string path, Logger log)
     {
-        try { return disk.TryReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write(LogLevel.Error, $"{_owner}: the cached {_item} could not be read ({e.GetType().Name}).");
-            return null;
-        }
+        var read = DataFolderFiles.Read(disk, folder, file, _maxBytes);
+        if (read.Outcome == CacheReadOutcome.Removed)
+            log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(path)} was removed ({read.Reason}); it will be fetched again.");
+        else if (read.Outcome == CacheReadOutcome.Failed)
+            log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(path)} could not be used ({read.Reason}).");
+        return read;
     }
 
     /// <summary>Removes a cached file that does not decode, so the next request fetches it afresh.</summary>
     public void Delete(string path)
     {
         if (FileOf(path) is not { } file) return;
-        try { Disk.Delete(file); }
+        try { DataFolderFiles.Delete(Disk, BasePath, file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{_owner}: the damaged cached {_item} could not be removed ({e.GetType().Name}).");
+            Log.Error($"{_owner}: the damaged cached {_item} could not be removed ({Why(e)}).");
         }
+    }
+
+    /// <summary>
+    /// Loads one picture on a worker thread: the cached file when there is a usable one, else the download of
+    /// <paramref name="storePath"/>, kept once it decodes. A cached file that does not decode is removed, so the
+    /// next load fetches it afresh; a download that does not decode is not kept. Only the decoded picture comes
+    /// back (none when there is none, every reason logged): the file's bytes are let go on the worker.
+    /// </summary>
+    /// <param name="decode">Turns the bytes into the picture that is shown; runs on the worker.</param>
+    /// <param name="gate">Bounds how many loads run at once, when given.</param>
+    /// <param name="wanted">Asked on the worker before the load begins: a load no longer wanted (its entry is gone) is skipped.</param>
+    public Task<Texture2D?> LoadPictureAsync(string cachePath, string storePath, FileStore? store,
+        Func<byte[], (Texture2D? picture, string error)> decode, SemaphoreSlim? gate = null, Func<bool>? wanted = null)
+    {
+        if (FileOf(cachePath) is not { } file) return Task.FromResult<Texture2D?>(null);
+        // Taken here, on the asking runtime's thread: the worker's reads and log lines belong to that runtime.
+        var disk = Disk;
+        var folder = BasePath;
+#pragma warning disable RS0030 // the asking runtime's log, taken on its own thread for the worker.
+        var log = GameRuntime.Current.Logger;
+#pragma warning restore RS0030
+        return Task.Run(async () =>
+        {
+            if (gate != null) await gate.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                if (wanted?.Invoke() == false) return null;
+                return await Load(disk, folder, file, cachePath, storePath, store, decode, log).ConfigureAwait(false);
+            }
+            finally { gate?.Release(); }
+        }, CancellationToken.None);
+    }
+
+    async Task<Texture2D?> Load(ISaveFileSystem disk, string folder, string file, string cachePath, string storePath, FileStore? store,
+        Func<byte[], (Texture2D? picture, string error)> decode, Logger log)
+    {
+        if (DataFolderFiles.Look(file, out _) != EntryKind.Missing)
+        {
+            if (LogsLoads) log.Write(LogLevel.Info, "Load File " + OutsideText.ForLog(cachePath));
+            var read = Read(disk, folder, file, cachePath, log);
+            if (read.Outcome == CacheReadOutcome.Failed) return null;
+            if (read.Outcome == CacheReadOutcome.Read)
+            {
+                var (cached, damage) = decode(read.Bytes!);
+                if (cached != null) return cached;
+                log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(cachePath)} is damaged ({damage}); it is removed and will be fetched again.");
+                try { DataFolderFiles.Delete(disk, folder, file); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Write(LogLevel.Error, $"{_owner}: the damaged cached {_item} could not be removed ({Why(e)}).");
+                }
+                return null;
+            }
+        }
+        if (store == null) return null;
+        if (LogsStorePath) log.Write(LogLevel.Info, OutsideText.ForLog(storePath));
+        byte[] bytes;
+        try { bytes = await store.GetBytesAsync(storePath, _maxBytes).ConfigureAwait(false); }
+        catch (Exception e) when (e is StorageException or IOException or HttpRequestException)
+        {
+            log.Write(LogLevel.Error, $"{_owner}: the {_item} {OutsideText.ForLog(storePath)} did not arrive: {OutsideText.ForLog(e.Message, 200)}");
+            return null;
+        }
+        var (picture, error) = decode(bytes);
+        if (picture == null)
+        {
+            log.Write(LogLevel.Error, $"{_owner}: the {_item} {OutsideText.ForLog(storePath)} is not usable ({error}); it is not kept.");
+            return null;
+        }
+        Keep(disk, folder, file, bytes, log);
+        if (LogsLoads) log.Write(LogLevel.Info, "Load Storage " + OutsideText.ForLog(cachePath));
+        return picture;
     }
 
     /// <summary>A cached or downloaded picture within <see cref="PictureLimits"/>; none, with why, when it is not usable.</summary>
     public static (Texture2D? picture, string error) Decode(byte[] bytes) =>
         PngDecoder.TryDecode(bytes, out var picture, out var error, PictureLimits) ? (picture, "") : (null, error);
 
-    /// <summary>An outside name cut short enough for a log line.</summary>
-    public static string Shorten(string s) => s.Length <= 80 ? s : s[..80] + "…";
+    /// <summary>As <see cref="Decode"/>, straight to the box it is drawn in (its middle, cut to the box's shape).</summary>
+    public static (Texture2D? picture, string error) DecodeFitted(byte[] bytes, int width, int height) =>
+        PngDecoder.TryDecodeFitted(bytes, width, height, out var picture, out var error, PictureLimits) ? (picture, "") : (null, error);
+
+    /// <summary>A refused place says why; any other failure gives its kind.</summary>
+    static string Why(Exception e) => e is CachePlaceRefusedException ? e.Message : e.GetType().Name;
 }

@@ -45,7 +45,7 @@ public class LumoFB
         }
 
         static string? TextOrNone(DataSnapshot s) => !s.Exists ? null
-            : s.Value as string ?? throw new FormatException($"\"{s.Key}\" is not a text");
+            : s.Value as string ?? throw new FormatException($"\"{OutsideText.ForLog(s.Key)}\" is not a text");
 
         /// <summary>The storage folder for this device's language, else the default one, else the empty text.</summary>
         public string GetStoragePath()
@@ -81,7 +81,7 @@ public class LumoFB
     {
         if (e.DatabaseError != null)
         {
-            Log.Error(e.DatabaseError.Message);
+            Log.Error(OutsideText.ForLog(e.DatabaseError.Message, 200));
             return;
         }
         var value = e.Snapshot;

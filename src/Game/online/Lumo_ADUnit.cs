@@ -6,8 +6,11 @@ namespace MobuGarage.Online;
 /// <summary>
 /// Base of the two house-ad views. <see cref="Request"/> picks a house ad at random from the backend's list and
 /// starts loading its picture for the screen's shape: from the cache in the data folder, else downloaded once
-/// (at most 1 MiB) and cached. A picture that does not decode (or claims more than 2048 × 2048) is dropped from
-/// the cache and shows nothing. A view is visible while its canvas group has alpha 1 and blocks touches.
+/// (at most 1 MiB) and cached, the reading, downloading, keeping and decoding all on a worker thread. A picture
+/// that does not decode (or claims more than 2048 × 2048) shows nothing: a cached one is removed, so it is fetched
+/// afresh, a downloaded one is not kept. Each cached picture is decoded once (the coordinator's
+/// <see cref="HousePictures"/>): a request for one decoded before shows it within the request itself. A view is
+/// visible while its canvas group has alpha 1 and blocks touches.
 /// A tap on the picture (<see cref="OpenLink"/>) opens the link of the ad requested last, when it is an https
 /// link to a host the build allows.
 /// </summary>
@@ -84,8 +87,8 @@ public class Lumo_ADUnit : Behaviour
         && OnlineBuildSettings.HouseAdLinkHosts.Any(h => string.Equals(h, uri.IdnHost, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
-    /// Loads the picture of <paramref name="data"/> for this view's <paramref name="kind"/>: at once from the cache,
-    /// else after the download (resuming on the main thread). Hands the texture to <see cref="OnPictureLoaded"/>.
+    /// Loads the picture of <paramref name="data"/> for this view's <paramref name="kind"/>: at once when it was
+    /// decoded before, else on a worker (resuming on the main thread). Hands the texture to <see cref="OnPictureLoaded"/>.
     /// </summary>
     protected async Task LoadPicture(InfoData? data, string kind, string cacheEnding)
     {
@@ -93,48 +96,31 @@ public class Lumo_ADUnit : Behaviour
         int request = requestNumber;
         string shape = Screen.width / (float)Math.Max(1, Screen.height) >= 1f ? key_horizontal : key_vertical;
         string cachePath = $"{data.storage}/{kind}/{shape}.{cacheEnding}";
-        if (Lumo_Filesystem.FileOf(cachePath) == null) return;
-        byte[]? bytes;
-        if (Lumo_Filesystem.FileExists(cachePath))
+        if (Lumo_Filesystem.FileOf(cachePath) is not { } file) return;
+        var manager = lumoMng;
+        if (manager?.pictures.TryGet(file, out var decoded) == true)
         {
-            bytes = Lumo_Filesystem.Load(cachePath);
+            OnPictureLoaded(decoded, request);
+            return;
         }
-        else
+        string storePath = $"{data.storage}/{kind}/{shape}.png";
+        var picture = await Lumo_Filesystem.Cache.LoadPictureAsync(cachePath, storePath, manager?.lumoFB.storage, DataFolderCache.Decode);
+        if (picture == null) return;
+        if (IsDestroyed || manager == null || !manager.IsAlive)
         {
-            string storePath = $"{data.storage}/{kind}/{shape}.png";
-            Log.Info(storePath);
-            var store = lumoMng?.lumoFB.storage;
-            if (store == null) return;
-            try { bytes = await store.GetBytesAsync(storePath, MaxDownloadBytes); }
-            catch (Exception e) when (e is Engine.Online.StorageException or IOException or HttpRequestException)
-            {
-                Log.Error($"House ads: the picture {storePath} did not arrive: {e.Message}");
-                return;
-            }
-            Lumo_Filesystem.Save(cachePath, bytes);
-        }
-        if (bytes == null || IsDestroyed) return;
-        var (picture, error) = DataFolderCache.Decode(bytes);
-        if (picture == null)
-        {
-            Log.Error($"House ads: the picture for {kind} is not usable ({error}); it will be fetched again.");
-            Lumo_Filesystem.Delete(cachePath);
+            picture.Release();
             return;
         }
         picture.name = cachePath;
-        picture.Apply();
-        OnPictureLoaded(picture, request);
+        OnPictureLoaded(manager.pictures.Add(file, picture), request);
     }
 
     /// <summary>A picture has loaded for the request of that number.</summary>
     protected virtual void OnPictureLoaded(Texture2D picture, int request) { }
 
-    /// <summary>Puts a picture on an image, releasing the one it replaces.</summary>
+    /// <summary>Puts a picture on an image. The pictures are the coordinator's, kept for the next show: none is released here.</summary>
     protected static void SetPicture(RawImage? image, Texture2D picture)
     {
-        if (image == null) return;
-        var old = image.texture;
-        image.texture = picture;
-        if (old != null && old != picture) old.Release();
+        if (image != null) image.texture = picture;
     }
 }

@@ -6,7 +6,7 @@ namespace MobuGarage.Online;
 /// </summary>
 public static class Lumo_Filesystem
 {
-    static readonly DataFolderCache Cache = new("House ads", "picture");
+    internal static readonly DataFolderCache Cache = new("House ads", "picture", Lumo_ADUnit.MaxDownloadBytes) { LogsStorePath = true };
 
     /// <summary>The current runtime's data folder.</summary>
     public static string BasePath => DataFolderCache.BasePath;

@@ -26,6 +26,11 @@ public class Lumo_Manager : Behaviour
 
     public LumoFB lumoFB => _lumoFB ??= new LumoFB();
 
+    HousePictures? _pictures;
+
+    /// <summary>The house pictures decoded so far, each once; none is released while a view shows it.</summary>
+    public HousePictures pictures => _pictures ??= new HousePictures(p => Lumo_Banner?.img_ads?.texture == p || Lumo_Interstitial?.img_ads?.texture == p);
+
     /// <summary>The house banner view of the scene.</summary>
     public Lumo_Banner? Lumo_Banner => _banner is { IsAlive: true } ? _banner : _banner = FindObjectOfType<Lumo_Banner>();
 

@@ -56,6 +56,15 @@ public class OstrelMoreApps : Behaviour
 
     RealtimeDatabase? _listening;
 
+    /// <summary>
+    /// How many entries read, download and decode their thumbnails at once: each holds a file of up to 4 MiB while
+    /// it decodes, so a long list fills in a few at a time instead of holding every file at once.
+    /// </summary>
+    public const int ThumbnailLoadsAtOnce = 3;
+
+    /// <summary>The entries' turns at loading a thumbnail.</summary>
+    public SemaphoreSlim ThumbnailLoads { get; } = new(ThumbnailLoadsAtOnce);
+
     public CanvasGroup? cg => _cg ??= GetComponent<CanvasGroup>();
 
     public bool IsOpen => cg is { alpha: > 0f };
@@ -88,7 +97,7 @@ public class OstrelMoreApps : Behaviour
     {
         if (e.DatabaseError != null)
         {
-            Log.Error(e.DatabaseError.Message);
+            Log.Error(OutsideText.ForLog(e.DatabaseError.Message, 200));
             return;
         }
         var feed = MoreAppsFeed.Read(e.Snapshot.GetRawJsonValue(), out var error);

@@ -8,7 +8,7 @@ namespace MobuGarage.Online;
 public static class OstrelMoreAppsFilesystem
 {
     const int LongestName = 200;
-    static readonly DataFolderCache Cache = new("More apps", "thumbnail");
+    internal static readonly DataFolderCache Cache = new("More apps", "thumbnail", OstrelMoreAppsItem.MaxThumbnailBytes) { LogsLoads = true };
 
     /// <summary>The current runtime's data folder.</summary>
     public static string BasePath => DataFolderCache.BasePath;
@@ -30,9 +30,6 @@ public static class OstrelMoreAppsFilesystem
 
     /// <summary>The bytes of a cached thumbnail; none when there is none or it could not be read (logged).</summary>
     public static byte[]? Load(string path) => Cache.Load(path);
-
-    /// <inheritdoc cref="DataFolderCache.LoadAsync"/>
-    public static Task<byte[]?> LoadAsync(string path) => Cache.LoadAsync(path);
 
     /// <summary>Removes a cached thumbnail that does not decode, so the next load fetches it afresh.</summary>
     public static void Delete(string path) => Cache.Delete(path);

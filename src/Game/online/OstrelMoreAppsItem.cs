@@ -7,10 +7,13 @@ namespace MobuGarage.Online;
 /// <summary>
 /// One entry of the more-apps list: the app's thumbnail and the download caption. <see cref="Set"/> loads the
 /// thumbnail from the cache in the data folder, else downloads it (at most 4 MiB, without blocking the frame)
-/// and keeps it there for good; names that differ only in their extension share one cached file. A thumbnail
-/// name that is not a plain file name, a download that fails and a picture that does not decode (or claims more
-/// than 2048 × 2048) leave the entry without a picture; a cached file that does not decode is deleted, so the
-/// next load fetches it again. A tap opens the entry's link when it is https to a host the build allows.
+/// and keeps it there for good; names that differ only in their extension share one cached file. The reading,
+/// downloading, keeping and decoding run on a worker thread, a few entries at a time (the panel's
+/// <see cref="OstrelMoreApps.ThumbnailLoads"/>), and the picture is decoded straight to the size the entry draws it
+/// at, its middle cut to the thumbnail's shape: neither the file's bytes nor a full-size picture are kept. A
+/// thumbnail name that is not a plain file name, a download that fails and a picture that does not decode (or
+/// claims more than 2048 × 2048) leave the entry without a picture; a cached file that does not decode is deleted,
+/// so the next load fetches it again. A tap opens the entry's link when it is https to a host the build allows.
 /// </summary>
 public class OstrelMoreAppsItem : Behaviour
 {
@@ -31,6 +34,15 @@ public class OstrelMoreAppsItem : Behaviour
     public UILabel? txt_download;
     public RawImage? ri_thumbnail;
     public OstrelMoreApps.FBDB_DATA? curData;
+    LoadTicket? _loading;
+
+    /// <summary>Marks a load that is no longer wanted; read by the worker before the load begins.</summary>
+    sealed class LoadTicket
+    {
+        volatile bool _dropped;
+        public bool Wanted => !_dropped;
+        public void Drop() => _dropped = true;
+    }
 
     public async Task Set(OstrelMoreApps.FBDB_DATA? data, FileStore? storage)
     {
@@ -45,48 +57,20 @@ public class OstrelMoreAppsItem : Behaviour
         }
         if (!OstrelMoreAppsFilesystem.IsPlainFileName(data.thumbnail))
         {
-            Log.Error($"More apps: the thumbnail name \"{DataFolderCache.Shorten(data.thumbnail)}\" is not a plain file name; the entry shows no picture.");
+            Log.Error($"More apps: the thumbnail name \"{OutsideText.ForLog(data.thumbnail)}\" is not a plain file name; the entry shows no picture.");
             return;
         }
         var remotePath = $"/Thumbnail/{folder}/{data.thumbnail}";
         var cachePath = $"/Thumbnail/{folder}/{Path.GetFileNameWithoutExtension(data.thumbnail)}.oma";
 
-        // Reading and decoding run on a worker thread: a list of twenty entries must not hold up the frame. What
-        // they give is applied here, on the main thread.
-        byte[]? bytes;
-        bool cached = OstrelMoreAppsFilesystem.FileExists(cachePath);
-        if (cached)
-        {
-            Log.Info("Load File " + cachePath);
-            bytes = await OstrelMoreAppsFilesystem.LoadAsync(cachePath);
-        }
-        else
-        {
-            if (storage == null) return;
-            try { bytes = await storage.GetBytesAsync(remotePath, MaxThumbnailBytes); }
-            catch (StorageException e)
-            {
-                Log.Error($"More apps: the thumbnail {remotePath} did not arrive: {e.Message}");
-                return;
-            }
-        }
-        if (bytes == null) return;
-        var (picture, error) = await Task.Run(() => DataFolderCache.Decode(bytes));
-        if (picture == null)
-        {
-            if (cached)
-            {
-                Log.Error($"More apps: the cached thumbnail {cachePath} is damaged ({error}); it is removed and will be fetched again.");
-                OstrelMoreAppsFilesystem.Delete(cachePath);
-            }
-            else Log.Error($"More apps: the thumbnail {remotePath} is not usable ({error}); it is not kept.");
-            return;
-        }
-        if (!cached)
-        {
-            OstrelMoreAppsFilesystem.Save(cachePath, bytes);
-            Log.Info("Load Storage " + cachePath);
-        }
+        // A later Set, or the entry's end, leaves this load behind if it has not begun yet.
+        _loading?.Drop();
+        var ticket = _loading = new LoadTicket();
+        var (width, height) = DrawnSize();
+        var panel = UITools.FindInParents<OstrelMoreApps>(gameObject);
+        var picture = await OstrelMoreAppsFilesystem.Cache.LoadPictureAsync(cachePath, remotePath, storage,
+            bytes => DataFolderCache.DecodeFitted(bytes, width, height), panel?.ThumbnailLoads, () => ticket.Wanted);
+        if (picture == null) return;
         // The list may have been rebuilt while the thumbnail was on its way.
         if (!IsAlive || ri_thumbnail == null || !ri_thumbnail.IsAlive)
         {
@@ -94,8 +78,15 @@ public class OstrelMoreAppsItem : Behaviour
             return;
         }
         picture.name = cachePath;
-        picture.Apply();
         Show(picture);
+    }
+
+    /// <summary>The thumbnail's box in screen pixels: the size its picture is decoded to.</summary>
+    (int width, int height) DrawnSize()
+    {
+        int w = ri_thumbnail?.width ?? MoreAppsArt.ThumbnailWidth, h = ri_thumbnail?.height ?? MoreAppsArt.ThumbnailHeight;
+        float scale = UITools.FindInParents<UIRoot>(gameObject) is { pixelSizeAdjustment: > 0f } root ? 1f / root.pixelSizeAdjustment : 1f;
+        return (Math.Max(1, (int)MathF.Ceiling(w * scale)), Math.Max(1, (int)MathF.Ceiling(h * scale)));
     }
 
     /// <summary>The picture fills the thumbnail's box, cut to its shape from the middle rather than stretched.</summary>
@@ -126,7 +117,8 @@ public class OstrelMoreAppsItem : Behaviour
 
     protected override void OnDestroy()
     {
-        // Entries come and go with every feed change; their pictures go with them.
+        // Entries come and go with every feed change; their pictures go with them, and loads not begun are skipped.
+        _loading?.Drop();
         ri_thumbnail?.texture?.Release();
     }
 }

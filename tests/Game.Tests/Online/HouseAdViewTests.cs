@@ -98,11 +98,11 @@ public sealed class HouseAdPictureTests : HouseAdViewWorld
         File.WriteAllBytes(cache, bad);
 
         Banner.Request();
+        Assert.True(_game.StepUntilSettled(() => _game.Logged("House ads: the cached picture /ads/only/banner/horizontal.lmb is damaged")));
         _game.Step();
         Assert.False(Visible(Banner));
         Assert.False(Banner.IsLoaded);
         Assert.False(File.Exists(cache));
-        Assert.Contains(_game.Log, l => l.Level == LogLevel.Error && l.Text.Contains("is not usable"));
         Assert.Equal(0, Store.Downloads);
 
         ShowBanner();

@@ -214,7 +214,8 @@ public sealed class MoreAppsThumbnailTests : MoreAppsWorld
         Assert.True(_game.StepUntilSettled(() => Entries.Length == 2 && Entries.All(e => e.ri_thumbnail!.texture != null)));
         Assert.Equal(0, Store.Downloads);
         Assert.True(_game.Logged("Load File /Thumbnail/English/mobu-town.oma"));
-        Assert.Equal(MoreAppsFixture.ThumbnailWidth, Entries[0].ri_thumbnail!.texture!.width);
+        // The kept picture (680 × 340, decoded to the thumbnail's box), not the store's new one (100 × 50).
+        Assert.Equal((MoreAppsArt.ThumbnailWidth, MoreAppsArt.ThumbnailHeight), (Entries[0].ri_thumbnail!.texture!.width, Entries[0].ri_thumbnail!.texture!.height));
     }
 
     [Fact]

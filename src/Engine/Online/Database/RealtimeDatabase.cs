@@ -21,12 +21,18 @@ public sealed class OnlineFaults
 /// folder, whose file is watched (a half-written file is ignored until it parses), or an https static host,
 /// polled with the ETag of the copy held. Listeners get the value at their path once when they attach (the last
 /// good copy kept in the data folder, when offline persistence is on and the host cannot be reached) and again
-/// after every change, always on the main thread.
+/// after every change, always on the main thread. A document whose texts are not all UTF-8 is refused whole, once
+/// logged, and the last good value stays. The kept copy is read and written on the worker thread that fetches,
+/// within the document's cap (see <see cref="DataFolderFiles"/>).
 /// </summary>
 public sealed class RealtimeDatabase : IFramePhase, IDisposable
 {
     public const string DocumentName = "database.json";
     const string KeptSuffix = ".database.json";
+    /// <summary>Room in the kept copy for its wrapping and the ETag beside the document.</summary>
+    const int KeptOverhead = 4096;
+    /// <summary>A longer ETag is not kept (the next start then asks without one).</summary>
+    const int LongestKeptETag = 256;
 
     sealed class Listener
     {
@@ -41,11 +47,14 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     readonly OnlineRoot _root;
     readonly Logger _log;
     readonly string _keptPath;
+    readonly int _maxDocumentBytes;
     readonly List<Listener> _listeners = new();
     JsonDocument? _current;
     volatile string? _etag;
-    volatile bool _inFlight, _changed;
-    bool _started, _persistence, _failureLogged;
+    volatile bool _inFlight, _changed, _keptLooked;
+    bool _started, _persistence, _failureLogged, _disposed;
+    // Worker side only: the ETag of the last document refused for its text, so it is logged once.
+    string? _refusedTag;
     double _nextPoll;
     FileSystemWatcher? _watcher;
 
@@ -55,11 +64,12 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     /// <summary>Deliveries so far (values and errors), for tests.</summary>
     public int Deliveries { get; private set; }
 
-    internal RealtimeDatabase(GameRuntime runtime, string appName, OnlineRoot root, IDocumentSource source)
+    internal RealtimeDatabase(GameRuntime runtime, string appName, OnlineRoot root, IDocumentSource source, int maxDocumentBytes)
     {
         _runtime = runtime;
         _root = root;
         _source = source;
+        _maxDocumentBytes = maxDocumentBytes;
         _log = runtime.Logger;
         var safeName = new string(appName.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_').ToArray());
         _keptPath = Path.Combine(runtime.Platform.persistentDataPath, safeName + KeptSuffix);
@@ -86,7 +96,8 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     void Start()
     {
         _started = true;
-        if (_persistence && LoadKept() is { } kept) _runtime.Post(() => Apply(kept.doc, kept.etag, keep: false));
+        // The kept copy is read by the first fetch, on its worker thread, before it asks the source.
+        _keptLooked = !_persistence;
         if (_root.Folder != null) Watch(_root.Folder);
         Fetch();
     }
@@ -142,6 +153,16 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
 
     async Task FetchOnWorker()
     {
+        string? etag = _etag;
+        if (!_keptLooked)
+        {
+            _keptLooked = true;
+            if (LoadKept() is { } kept)
+            {
+                etag ??= kept.etag;
+                _runtime.Post(() => Apply(kept.doc, kept.etag, keep: false));
+            }
+        }
         if (Faults.Slow > TimeSpan.Zero) await Task.Delay(Faults.Slow).ConfigureAwait(false);
         if (Faults.Denied)
         {
@@ -149,21 +170,28 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
             return;
         }
         var result = Faults.Down ? DocumentFetch.Failed($"{DocumentName}: the host could not be reached (down switch)")
-            : await _source.FetchAsync(DocumentName, _etag).ConfigureAwait(false);
+            : await _source.FetchAsync(DocumentName, etag).ConfigureAwait(false);
         switch (result.Outcome)
         {
             case DocumentFetchOutcome.NotModified:
                 return;
             case DocumentFetchOutcome.Fetched:
                 var body = Faults.BadData ? result.Body![..(result.Body!.Length / 2)] : result.Body!;
-                JsonDocument doc;
-                try { doc = JsonDocument.Parse(body); }
-                catch (JsonException)
+                if (!OnlineJson.TryParse(body, out var doc, out var error))
                 {
-                    // A file still being written, or a broken upload: the last good value stands until one parses.
-                    _log.Write(LogLevel.Warning, $"Database: {DocumentName} is not (yet) a whole JSON document; keeping the last good value.");
+                    if (error == OnlineJson.NotJson)
+                    {
+                        // A file still being written, or a broken upload: the last good value stands until one parses.
+                        _log.Write(LogLevel.Warning, $"Database: {DocumentName} is not (yet) a whole JSON document; keeping the last good value.");
+                    }
+                    else if (_refusedTag == null || _refusedTag != result.ETag)
+                    {
+                        _log.Write(LogLevel.Error, $"Database: {DocumentName} was refused whole ({error}); keeping the last good value.");
+                    }
+                    _refusedTag = result.ETag;
                     return;
                 }
+                _refusedTag = null;
                 if (_persistence) Keep(body, result.ETag);
                 _failureLogged = false;
                 _runtime.Post(() => Apply(doc, result.ETag, keep: false));
@@ -177,6 +205,11 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
 
     void Apply(JsonDocument doc, string? etag, bool keep)
     {
+        if (_disposed)
+        {
+            doc.Dispose();
+            return;
+        }
         _current?.Dispose();
         _current = doc;
         _etag = etag;
@@ -206,43 +239,63 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
 
     static string? LastSegment(string path) => path.Split('/', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
 
+    /// <summary>The kept copy, read on the fetching worker; none (logged) when there is none that can be used.</summary>
     (JsonDocument doc, string? etag)? LoadKept()
     {
-        try
+        var folder = _runtime.Platform.persistentDataPath;
+        var read = DataFolderFiles.Read(_runtime.Platform.saveFileSystem, folder, _keptPath, _maxDocumentBytes + KeptOverhead);
+        switch (read.Outcome)
         {
-            if (!File.Exists(_keptPath)) return null;
-            using var wrapper = JsonDocument.Parse(File.ReadAllBytes(_keptPath));
+            case CacheReadOutcome.Missing:
+                return null;
+            case CacheReadOutcome.Removed:
+                _log.Write(LogLevel.Warning, $"Database: the kept copy was removed ({read.Reason}); waiting for the host.");
+                return null;
+            case CacheReadOutcome.Failed:
+                _log.Write(LogLevel.Warning, $"Database: the kept copy could not be used ({read.Reason}); waiting for the host.");
+                return null;
+        }
+        if (!OnlineJson.TryParse(read.Bytes, out var wrapper, out var error))
+        {
+            _log.Write(LogLevel.Warning, $"Database: the kept copy could not be read ({error}); waiting for the host.");
+            return null;
+        }
+        using (wrapper)
+        {
             var root = wrapper.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("value", out var value)) throw new JsonException("no value");
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("value", out var value))
+            {
+                _log.Write(LogLevel.Warning, "Database: the kept copy could not be read (it holds no value); waiting for the host.");
+                return null;
+            }
             string? etag = root.TryGetProperty("etag", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
             return (JsonDocument.Parse(value.GetRawText()), etag);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            _log.Write(LogLevel.Warning, $"Database: the kept copy could not be read ({e.GetType().Name}); waiting for the host.");
-            return null;
-        }
     }
 
+    /// <summary>Keeps a document that parsed, on the fetching worker; a failure costs only the next offline start.</summary>
     void Keep(byte[] body, string? etag)
     {
-        var temporary = _keptPath + ".tmp";
         try
         {
-            var text = new StringBuilder("{\"etag\":").Append(etag == null ? "null" : JsonSerializer.Serialize(etag))
-                .Append(",\"value\":").Append(Encoding.UTF8.GetString(body)).Append('}').ToString();
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, _keptPath, overwrite: true);
+            var document = Encoding.UTF8.GetString(OnlineJson.WithoutByteOrderMark(body).Span);
+            var kept = etag is { Length: <= LongestKeptETag } ? JsonSerializer.Serialize(etag) : "null";
+            var text = new StringBuilder("{\"etag\":").Append(kept).Append(",\"value\":").Append(document).Append('}').ToString();
+            DataFolderFiles.Write(_runtime.Platform.saveFileSystem, _runtime.Platform.persistentDataPath, _keptPath, Encoding.UTF8.GetBytes(text));
+        }
+        catch (CachePlaceRefusedException e)
+        {
+            _log.Write(LogLevel.Warning, $"Database: the value could not be kept for offline starts ({e.Message}).");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Warning, $"Database: the value could not be kept for offline starts ({e.GetType().Name}).");
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
     public void Dispose()
     {
+        _disposed = true;
         _watcher?.Dispose();
         _watcher = null;
         _runtime.EndPhases.Remove(this);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using MobuGarage.Engine.Saves;
 
 namespace MobuGarage.Engine.Online;
 
@@ -7,38 +8,52 @@ namespace MobuGarage.Engine.Online;
 /// The activated values kept in the data folder, so an activation holds across runs. Written whole to a
 /// temporary file and renamed over the old one, so a crash leaves the old copy or the new one. A copy that
 /// cannot be understood is logged and moved aside with a ".corrupt" suffix, and reads fall back to the defaults.
+/// The copy is read only as a plain file within what a published document can become when kept (see
+/// <see cref="DataFolderFiles"/>); anything else there is removed, logged, and the defaults read until the next
+/// activation writes a good copy.
 /// </summary>
 public sealed class KeptRemoteConfig
 {
     public const string FileName = "remote-config.active.json";
     public const string CorruptSuffix = ".corrupt";
-    const string TemporarySuffix = ".tmp";
+    /// <summary>A longer ETag is not kept: the next start then asks without one.</summary>
+    const int LongestKeptETag = 256;
 
     readonly Logger _log;
+    readonly ISaveFileSystem _disk;
+    readonly string _dataFolder;
     public string FilePath { get; }
 
-    public KeptRemoteConfig(string dataFolder, Logger log)
+    /// <summary>The largest kept copy read: written back, every character of a document can at most become a
+    /// six-character escape, beside a short ETag.</summary>
+    public long MaxBytes { get; }
+
+    public KeptRemoteConfig(string dataFolder, Logger log, int maxDocumentBytes = 64 * 1024, ISaveFileSystem? disk = null)
     {
+        _dataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
         _log = log;
+        _disk = disk ?? DiskSaveFileSystem.Instance;
+        MaxBytes = 6L * maxDocumentBytes + 4096;
     }
 
     /// <summary>The kept values; none when there are none, when they could not be read, or when they were corrupt.</summary>
     public RemoteValueSet? Load()
     {
-        byte[] bytes;
-        try
+        var read = DataFolderFiles.Read(_disk, _dataFolder, FilePath, MaxBytes);
+        switch (read.Outcome)
         {
-            if (!File.Exists(FilePath)) return null;
-            bytes = File.ReadAllBytes(FilePath);
+            case CacheReadOutcome.Missing:
+                return null;
+            case CacheReadOutcome.Removed:
+                _log.Write(LogLevel.Error, $"Remote configuration: the activated values were removed ({read.Reason}); using the defaults.");
+                return null;
+            case CacheReadOutcome.Failed:
+                // Left where it is: it may be fine on the next start.
+                _log.Write(LogLevel.Error, $"Remote configuration: the activated values could not be read ({read.Reason}); using the defaults.");
+                return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left where it is: it may be fine on the next start.
-            _log.Write(LogLevel.Error, $"Remote configuration: the activated values could not be read ({e.GetType().Name}); using the defaults.");
-            return null;
-        }
-        if (TryRead(bytes, out var set, out var error)) return set;
+        if (TryRead(read.Bytes!, out var set, out var error)) return set;
         MoveAside(error);
         return null;
     }
@@ -46,9 +61,9 @@ public sealed class KeptRemoteConfig
     static bool TryRead(byte[] bytes, out RemoteValueSet set, out string error)
     {
         set = RemoteValueSet.Empty;
-        try
+        if (!OnlineJson.TryParse(bytes, out var doc, out error)) return false;
+        using (doc)
         {
-            using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var values))
             {
@@ -57,11 +72,6 @@ public sealed class KeptRemoteConfig
             }
             string? etag = root.TryGetProperty("etag", out var tag) && tag.ValueKind == JsonValueKind.String ? tag.GetString() : null;
             return RemoteValueSet.TryRead(values, etag, out set, out error);
-        }
-        catch (JsonException)
-        {
-            error = "it is not JSON";
-            return false;
         }
     }
 
@@ -82,25 +92,21 @@ public sealed class KeptRemoteConfig
     /// <summary>Replaces the kept values; false (logged) when the file could not be written, the old one then unchanged.</summary>
     public bool Save(RemoteValueSet set)
     {
-        var text = new StringBuilder("{\"etag\":")
-            .Append(set.ETag == null ? "null" : JsonSerializer.Serialize(set.ETag))
-            .Append(",\"values\":").Append(set.ToJson()).Append('}').ToString();
-        var temporary = FilePath + TemporarySuffix;
+        var etag = set.ETag is { Length: <= LongestKeptETag } ? JsonSerializer.Serialize(set.ETag) : "null";
+        var text = new StringBuilder("{\"etag\":").Append(etag).Append(",\"values\":").Append(set.ToJson()).Append('}').ToString();
         try
         {
-            // The data folder is not made here: one that has gone (a test's, removed under a late write) stays gone.
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            DataFolderFiles.Write(_disk, _dataFolder, FilePath, Encoding.UTF8.GetBytes(text));
             return true;
+        }
+        catch (CachePlaceRefusedException e)
+        {
+            _log.Write(LogLevel.Error, $"Remote configuration: the activated values could not be kept ({e.Message}); they hold for this run only.");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Write(LogLevel.Error, $"Remote configuration: the activated values could not be kept ({e.GetType().Name}); they hold for this run only.");
-            try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }
     }

@@ -1,3 +1,5 @@
+using MobuGarage.Engine.Saves;
+
 namespace MobuGarage.Engine.Online;
 
 /// <summary>
@@ -35,13 +37,18 @@ public sealed class RemoteConfigClient : IRemoteConfig
     /// <summary>How long a fetched copy counts as fresh for <see cref="FetchAndActivateAsync"/>.</summary>
     public TimeSpan ActivationCacheExpiration { get; set; } = TimeSpan.FromHours(12);
 
-    public RemoteConfigClient(IDocumentSource source, string documentName, string dataFolder, Logger log, Func<DateTime>? utcNow = null)
+    /// <param name="maxDocumentBytes">The cap of a fetched document, which also bounds the copy kept of it.</param>
+    /// <param name="disk">The data folder's file system, for the kept copy.</param>
+    public RemoteConfigClient(IDocumentSource source, string documentName, string dataFolder, Logger log, Func<DateTime>? utcNow = null,
+        int maxDocumentBytes = 64 * 1024, ISaveFileSystem? disk = null)
     {
         _source = source;
         _document = documentName;
-        _kept = new KeptRemoteConfig(dataFolder, log);
+        _kept = new KeptRemoteConfig(dataFolder, log, maxDocumentBytes, disk);
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        // The kept copy is read on a worker now, so the first switch read on the main thread finds it ready.
+        _ = Task.Run(() => Active);
     }
 
     public string DocumentName => _document;

@@ -35,25 +35,15 @@ public sealed class RemoteValueSet
     /// <summary>The same values under another ETag (a 304 answer names the copy we hold).</summary>
     internal RemoteValueSet WithETag(string? etag) => new(_values, etag);
 
-    /// <summary>Reads a published document. False with a reason when it is not an object of truth values and numbers.</summary>
+    /// <summary>
+    /// Reads a published document (a UTF-8 byte-order mark at its start is skipped). False with a reason when it
+    /// is not an object of truth values and numbers, or holds text that is not UTF-8.
+    /// </summary>
     public static bool TryParse(ReadOnlySpan<byte> json, string? etag, out RemoteValueSet set, out string error)
     {
         set = Empty;
-        try
-        {
-            using var doc = JsonDocument.Parse(json.ToArray(), new JsonDocumentOptions { MaxDepth = 4 });
-            return TryRead(doc.RootElement, etag, out set, out error);
-        }
-        catch (JsonException)
-        {
-            error = "it is not JSON";
-            return false;
-        }
-        catch (ArgumentException)
-        {
-            error = "it is not UTF-8 text";
-            return false;
-        }
+        if (!OnlineJson.TryParse(json.ToArray(), out var doc, out error, maxDepth: 4)) return false;
+        using (doc) return TryRead(doc.RootElement, etag, out set, out error);
     }
 
     internal static bool TryRead(JsonElement root, string? etag, out RemoteValueSet set, out string error)
@@ -84,7 +74,7 @@ public sealed class RemoteValueSet
                 case JsonValueKind.False: values[member.Name] = RemoteValue.OfBoolean(false, RemoteValueSource.Remote); break;
                 case JsonValueKind.Number: values[member.Name] = RemoteValue.OfNumber(member.Value.GetRawText(), RemoteValueSource.Remote); break;
                 default:
-                    error = $"\"{Shorten(member.Name)}\" is {Article(member.Value.ValueKind)}, not a truth value or a number";
+                    error = $"\"{OutsideText.ForLog(member.Name, 40)}\" is {Article(member.Value.ValueKind)}, not a truth value or a number";
                     return false;
             }
         }
@@ -136,6 +126,4 @@ public sealed class RemoteValueSet
         JsonValueKind.Number => "a number",
         _ => "a truth value",
     };
-
-    static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
 }

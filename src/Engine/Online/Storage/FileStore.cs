@@ -28,7 +28,7 @@ public sealed class FileStore
     public Task<byte[]> GetBytesAsync(string path, long maxBytes) => Task.Run(async () =>
     {
         var relative = path.StartsWith('/') ? path[1..] : path;
-        if (!OnlineRoot.IsValidDocumentName(relative)) throw new StorageException($"\"{Shorten(path)}\" is not a plain path");
+        if (!OnlineRoot.IsValidDocumentName(relative)) throw new StorageException($"\"{OutsideText.ForLog(path)}\" is not a plain path");
         if (Faults.Slow > TimeSpan.Zero) await Task.Delay(Faults.Slow).ConfigureAwait(false);
         if (Faults.Down) throw new StorageException("the file store could not be reached (down switch)");
         Interlocked.Increment(ref _downloads);
@@ -37,6 +37,4 @@ public sealed class FileStore
         if (result.Outcome != DocumentFetchOutcome.Fetched || result.Body == null) throw new StorageException(result.Reason);
         return Faults.BadData ? result.Body[..(result.Body.Length / 2)] : result.Body;
     });
-
-    static string Shorten(string s) => s.Length <= 80 ? s : s[..80] + "…";
 }
