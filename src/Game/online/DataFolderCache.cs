@@ -120,9 +120,10 @@ public sealed class DataFolderCache
 
     /// <summary>
     /// Loads one picture on a worker thread: the cached file when there is a usable one, else the download of
-    /// <paramref name="storePath"/>, kept once it decodes. A cached file that does not decode is removed, so the
-    /// next load fetches it afresh; a download that does not decode is not kept. Only the decoded picture comes
-    /// back (none when there is none, every reason logged): the file's bytes are let go on the worker.
+    /// <paramref name="storePath"/>, kept once it decodes (a cached file that could not be read is downloaded
+    /// over). A cached file that does not decode is removed, so the next load fetches it afresh; a download that
+    /// does not decode is not kept. Only the decoded picture comes back (none when there is none, every reason
+    /// logged): the file's bytes are let go on the worker.
     /// </summary>
     /// <param name="decode">Turns the bytes into the picture that is shown; runs on the worker.</param>
     /// <param name="gate">Bounds how many loads run at once, when given.</param>
@@ -155,8 +156,8 @@ public sealed class DataFolderCache
         if (DataFolderFiles.Look(file, out _) != EntryKind.Missing)
         {
             if (LogsLoads) log.Write(LogLevel.Info, "Load File " + OutsideText.ForLog(cachePath));
+            // A cached file that could not be used (logged) leaves the download to show the picture.
             var read = Read(disk, folder, file, cachePath, log);
-            if (read.Outcome == CacheReadOutcome.Failed) return null;
             if (read.Outcome == CacheReadOutcome.Read)
             {
                 var (cached, damage) = decode(read.Bytes!);

@@ -159,6 +159,57 @@ public sealed class RealtimeDatabaseTests : IDisposable
         Assert.Equal("true", _values[0].json);
     }
 
+    [Theory]
+    [InlineData("larger than its cap")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a pipe")]
+    [InlineData("a link to a file outside")]
+    public void A_kept_copy_that_is_not_a_plain_file_within_the_cap_is_removed_and_the_host_is_asked(string kind)
+    {
+        var kept = Path.Combine(_rt.DataDir, "FB_Test.database.json");
+        var outside = Path.Combine(Path.GetTempPath(), "mobu-engine-tests", Guid.NewGuid().ToString("N") + "-outside");
+        if (kind == "larger than its cap")
+        {
+            // A good copy of a value, padded past what any document under the cap can be kept as.
+            File.WriteAllText(kept, """{"etag": null, "value": {"n": 1}}""" + new string(' ', 64 * 1024 + 4096));
+        }
+        else BadEntries.Make(kind, kept, 0, outside);
+        Publish("""{"n": 2}""");
+        try
+        {
+            Listen(App(_published).Database, "/n");
+            Assert.True(StepUntil(() => _values.Count == 1));
+            _rt.Steps(10);
+            Assert.Equal(("2", (string?)null), Assert.Single(_values));
+            Assert.True(_rt.Logged("Database: the kept copy of FB_Test was removed ("));
+            // The value from the host is kept in its place, as a plain file.
+            Assert.True(StepUntil(() => new FileInfo(kept) is { Exists: true, LinkTarget: null } && File.ReadAllText(kept).Contains("\"n\": 2", StringComparison.Ordinal)));
+            BadEntries.AssertOutsideUntouched(outside);
+        }
+        finally
+        {
+            try { Directory.Delete(outside, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void The_kept_copy_is_read_and_written_off_the_main_thread_through_the_data_folders_file_system()
+    {
+        File.WriteAllText(Path.Combine(_rt.DataDir, "FB_Test.database.json"), """{"etag": null, "value": {"n": 1}}""");
+        var disk = new ThreadNotingDisk();
+        _rt.Runtime.Platform.saveFileSystem = disk;
+        Publish("""{"n": 2}""");
+        Listen(App(_published).Database, "/n");
+        Assert.True(StepUntil(() => _values.Count == 2));
+        Assert.Equal(new[] { "1", "2" }, _values.Select(v => v.json));
+
+        Assert.True(StepUntil(() => disk.Calls.Any(c => c.call == "move")));
+        var kept = disk.Calls.Where(c => c.path.Contains("FB_Test.database.json", StringComparison.Ordinal)).ToArray();
+        Assert.Contains(kept, c => c.call == "read");
+        Assert.Contains(kept, c => c.call == "write");
+        Assert.All(kept, c => Assert.NotEqual(_mainThread, c.thread));
+    }
+
     [Fact]
     public void A_host_that_never_answers_times_out_and_delivers_nothing()
     {

@@ -169,6 +169,48 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.False(File.Exists(KeptFile));
     }
 
+    [Theory]
+    [InlineData("larger than its cap")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a pipe")]
+    [InlineData("a link to a file outside")]
+    [InlineData("a link to a file inside")]
+    public void A_kept_copy_that_is_not_a_plain_file_within_its_cap_is_removed_and_the_defaults_read(string kind)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "mobu-engine-tests", Guid.NewGuid().ToString("N") + "-outside");
+        if (kind == "larger than its cap")
+        {
+            // Good values, padded past what a document under the cap can become when kept.
+            File.WriteAllText(KeptFile, """{"etag": null, "values": {"banner": true}}""" + new string(' ', 6 * 64 * 1024 + 4096));
+        }
+        else BadEntries.Make(kind, KeptFile, 0, outside);
+        try
+        {
+            var client = NewClient();
+            Assert.False(client.GetValue("banner").BooleanValue);
+            Assert.True(_rt.Logged("Remote configuration: the activated values were removed ("));
+            Assert.False(File.Exists(KeptFile) || new FileInfo(KeptFile).LinkTarget != null);
+            BadEntries.AssertOutsideUntouched(outside);
+
+            // The next activation keeps a good copy in its place.
+            Publish("""{"banner": true}""");
+            Assert.True(FetchAndActivate(client));
+            Assert.True(NewClient().GetValue("banner").BooleanValue);
+        }
+        finally
+        {
+            try { Directory.Delete(outside, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void A_published_document_that_never_ends_is_read_no_further_than_its_cap()
+    {
+        File.CreateSymbolicLink(Path.Combine(_published, "remote-config.json"), "/dev/zero");
+        Assert.False(FetchAndActivate(NewClient()));
+        Assert.True(_rt.Logged("remote-config.json is larger than 65536 bytes"));
+    }
+
     [Fact]
     public void A_missing_document_fails_the_fetch_and_activates_nothing()
     {

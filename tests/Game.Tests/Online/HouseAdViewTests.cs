@@ -34,7 +34,7 @@ public abstract class HouseAdViewWorld : IDisposable
         Assert.True(_game.StepUntilSettled(() => _game.Ads.lumoFB.IsInitialized));
     }
 
-    public void Dispose() => _game.Dispose();
+    public virtual void Dispose() => _game.Dispose();
 
     protected Lumo_Banner Banner => _game.Get<Lumo_Banner>();
     protected Lumo_Interstitial Interstitial => _game.Get<Lumo_Interstitial>();

@@ -46,6 +46,7 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
     readonly IDocumentSource _source;
     readonly OnlineRoot _root;
     readonly Logger _log;
+    readonly string _name;
     readonly string _keptPath;
     readonly int _maxDocumentBytes;
     readonly List<Listener> _listeners = new();
@@ -70,6 +71,7 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
         _root = root;
         _source = source;
         _maxDocumentBytes = maxDocumentBytes;
+        _name = appName;
         _log = runtime.Logger;
         var safeName = new string(appName.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_').ToArray());
         _keptPath = Path.Combine(runtime.Platform.persistentDataPath, safeName + KeptSuffix);
@@ -186,7 +188,7 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
                     }
                     else if (_refusedTag == null || _refusedTag != result.ETag)
                     {
-                        _log.Write(LogLevel.Error, $"Database: {DocumentName} was refused whole ({error}); keeping the last good value.");
+                        _log.Write(LogLevel.Error, $"Database: {DocumentName} of {_name} was refused whole ({error}); keeping the last good value.");
                     }
                     _refusedTag = result.ETag;
                     return;
@@ -249,15 +251,15 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
             case CacheReadOutcome.Missing:
                 return null;
             case CacheReadOutcome.Removed:
-                _log.Write(LogLevel.Warning, $"Database: the kept copy was removed ({read.Reason}); waiting for the host.");
+                _log.Write(LogLevel.Warning, $"Database: the kept copy of {_name} was removed ({read.Reason}); waiting for the host.");
                 return null;
             case CacheReadOutcome.Failed:
-                _log.Write(LogLevel.Warning, $"Database: the kept copy could not be used ({read.Reason}); waiting for the host.");
+                _log.Write(LogLevel.Warning, $"Database: the kept copy of {_name} could not be used ({read.Reason}); waiting for the host.");
                 return null;
         }
         if (!OnlineJson.TryParse(read.Bytes, out var wrapper, out var error))
         {
-            _log.Write(LogLevel.Warning, $"Database: the kept copy could not be read ({error}); waiting for the host.");
+            _log.Write(LogLevel.Warning, $"Database: the kept copy of {_name} could not be read ({error}); waiting for the host.");
             return null;
         }
         using (wrapper)
@@ -265,7 +267,7 @@ public sealed class RealtimeDatabase : IFramePhase, IDisposable
             var root = wrapper.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("value", out var value))
             {
-                _log.Write(LogLevel.Warning, "Database: the kept copy could not be read (it holds no value); waiting for the host.");
+                _log.Write(LogLevel.Warning, $"Database: the kept copy of {_name} could not be read (it holds no value); waiting for the host.");
                 return null;
             }
             string? etag = root.TryGetProperty("etag", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;

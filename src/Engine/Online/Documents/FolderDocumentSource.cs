@@ -30,7 +30,8 @@ public sealed class FolderDocumentSource : IDocumentSource
             var info = new FileInfo(path);
             if (!info.Exists) return DocumentFetch.Failed($"there is no {name} in the online folder");
             if (info.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
-            var bytes = File.ReadAllBytes(path);
+            // At most one byte past the cap is read: a device or a file that grows reports a length it does not keep to.
+            var bytes = ReadAtMost(path, cap + 1L);
             if (bytes.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
             var tag = "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes)) + "\"";
             return tag == etag
@@ -41,5 +42,19 @@ public sealed class FolderDocumentSource : IDocumentSource
         {
             return DocumentFetch.Failed($"{name} could not be read ({e.GetType().Name})");
         }
+    }
+
+    static byte[] ReadAtMost(string path, long most)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (buffer.Length < most)
+        {
+            int n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, most - buffer.Length));
+            if (n == 0) break;
+            buffer.Write(chunk, 0, n);
+        }
+        return buffer.ToArray();
     }
 }
