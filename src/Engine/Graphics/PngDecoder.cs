@@ -66,9 +66,10 @@ public static partial class PngDecoder
         return true;
     }
 
-    static SKCodec? Open(byte[] data, out string error)
+    static SKCodec? Open(byte[] data, out string error) => Open(new SKMemoryStream(data), out error);
+
+    static SKCodec? Open(SKStream stream, out string error)
     {
-        var stream = new SKMemoryStream(data);
         // A codec that opens owns its stream; one that does not leaves it to us.
         var codec = SKCodec.Create(stream, out var result);
         if (codec == null)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace MobuGarage.Engine;
@@ -9,13 +10,14 @@ public static partial class PngDecoder
 
     /// <summary>
     /// Decodes a picture straight to the size it is drawn at: its middle, cut to the shape of a box of
-    /// <paramref name="boxWidth"/> × <paramref name="boxHeight"/> pixels, shrunk to the box (never enlarged). The
-    /// full-size picture is never held: rows are decoded one at a time and averaged into the result as they come
-    /// (a format that cannot give rows is decoded at the nearest size its codec scales to, else whole). Colours
-    /// are averaged weighted by their alpha, so transparent texels leave no dark fringe. The limits are checked
-    /// on the picture's own size, from its header, before anything is decoded.
+    /// <paramref name="boxWidth"/> × <paramref name="boxHeight"/> pixels, shrunk to the box (never enlarged).
+    /// Colours are averaged weighted by their alpha, so transparent texels leave no dark fringe. The limits are
+    /// checked on the picture's own size, from its header, before anything is decoded.
+    /// What is held meanwhile depends on what the codec can do: a JPEG gives its rows one at a time, a WebP
+    /// decodes at the size asked for; a PNG can only be decoded whole, into memory outside the managed heap that
+    /// goes back to the system as soon as the picture is shrunk. Callers that decode many keep them to one at a time.
     /// </summary>
-    public static bool TryDecodeFitted(byte[]? data, int boxWidth, int boxHeight, out Texture2D? texture, out string error, PngLimits? limits = null)
+    public static unsafe bool TryDecodeFitted(byte[]? data, int boxWidth, int boxHeight, out Texture2D? texture, out string error, PngLimits? limits = null)
     {
         texture = null;
         if (data == null || data.Length == 0)
@@ -26,25 +28,65 @@ public static partial class PngDecoder
         if (boxWidth <= 0 || boxHeight <= 0) throw new ArgumentOutOfRangeException(nameof(boxWidth), "the box must have a size");
         try
         {
-            using var codec = Open(data, out error);
-            if (codec == null) return false;
-            int w = codec.Info.Width, h = codec.Info.Height;
-            error = (limits ?? PngLimits.Default).Check(w, h);
-            if (error.Length > 0) return false;
-
-            var crop = Crop(w, h, boxWidth, boxHeight);
-            int tw = Math.Min(boxWidth, crop.Width), th = Math.Min(boxHeight, crop.Height);
-            var result = new Texture2D(tw, th);
-            if (!TryRows(codec, w, h, crop, tw, th, result.Pixels, out error)) return false;
-            result.Apply();
-            texture = result;
-            return true;
+            // The bytes are read where they lie, pinned for the decode, rather than copied for the codec.
+            fixed (byte* bytes = data)
+            {
+                using var shared = SKData.Create((IntPtr)bytes, data.Length);
+                using var codec = Open(new SKMemoryStream(shared), out error);
+                if (codec == null) return false;
+                return TryFitted(codec, boxWidth, boxHeight, out texture, out error, limits);
+            }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or OverflowException)
         {
             error = "corrupt picture data: " + e.Message;
             return false;
         }
+    }
+
+    /// <summary>
+    /// <see cref="TryDecodeFitted(byte[], int, int, out Texture2D, out string, PngLimits)"/> of a file, read by the
+    /// codec as it needs it: the file's bytes are never held whole. The caller has made sure it is a plain file
+    /// of a size it accepts.
+    /// </summary>
+    public static bool TryDecodeFittedFile(string path, int boxWidth, int boxHeight, out Texture2D? texture, out string error, PngLimits? limits = null)
+    {
+        texture = null;
+        if (boxWidth <= 0 || boxHeight <= 0) throw new ArgumentOutOfRangeException(nameof(boxWidth), "the box must have a size");
+        try
+        {
+            var stream = new SKFileStream(path);
+            if (!stream.IsValid)
+            {
+                stream.Dispose();
+                error = "the file could not be opened";
+                return false;
+            }
+            using var codec = Open(stream, out error);
+            if (codec == null) return false;
+            return TryFitted(codec, boxWidth, boxHeight, out texture, out error, limits);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IOException or OverflowException)
+        {
+            error = "corrupt picture data: " + e.Message;
+            return false;
+        }
+    }
+
+    static bool TryFitted(SKCodec codec, int boxWidth, int boxHeight, out Texture2D? texture, out string error, PngLimits? limits)
+    {
+        texture = null;
+        int w = codec.Info.Width, h = codec.Info.Height;
+        error = (limits ?? PngLimits.Default).Check(w, h);
+        if (error.Length > 0) return false;
+
+        var crop = Crop(w, h, boxWidth, boxHeight);
+        int tw = Math.Min(boxWidth, crop.Width), th = Math.Min(boxHeight, crop.Height);
+        var result = new Texture2D(tw, th);
+        if (!TryRows(codec, w, h, crop, tw, th, result.Pixels, out error)) return false;
+        result.Apply();
+        texture = result;
+        return true;
     }
 
     /// <summary>The middle of a w × h picture with the box's shape.</summary>
@@ -74,27 +116,32 @@ public static partial class PngDecoder
             return Shrink(w, crop, tw, th, Next, into, out error);
         }
 
-        // No rows from this codec: the nearest size it decodes to at once (a WebP any size, else the whole).
+        // No rows from this codec: the nearest size it decodes to at once (a WebP any size), else the whole.
         float scale = tw / (float)crop.Width;
         var scaled = codec.GetScaledDimensions(scale);
         if (scaled.Width < tw || scaled.Height < th || scaled.Width > w || scaled.Height > h) scaled = new SKSizeI(w, h);
         var info = new SKImageInfo(scaled.Width, scaled.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        SKCodecResult decoded;
-        fixed (byte* p = pixels) decoded = codec.GetPixels(info, (IntPtr)p);
-        if (decoded != SKCodecResult.Success)
+        long size = info.BytesSize64;
+        // Outside the managed heap: a whole picture is megabytes, and the collector would keep the room long after.
+        byte* pixels = (byte*)NativeMemory.Alloc((nuint)size);
+        try
         {
-            error = decoded == SKCodecResult.IncompleteInput ? "truncated picture data" : $"corrupt picture data ({decoded})";
-            return false;
+            var decoded = codec.GetPixels(info, (IntPtr)pixels);
+            if (decoded != SKCodecResult.Success)
+            {
+                error = decoded == SKCodecResult.IncompleteInput ? "truncated picture data" : $"corrupt picture data ({decoded})";
+                return false;
+            }
+            var scaledCrop = scaled.Width == w ? crop : Crop(scaled.Width, scaled.Height, tw, th);
+            int rowBytes = info.RowBytes, y = scaledCrop.Top;
+            bool FromBuffer(Span<byte> row)
+            {
+                new ReadOnlySpan<byte>(pixels + (long)y++ * rowBytes, row.Length).CopyTo(row);
+                return true;
+            }
+            return Shrink(scaled.Width, scaledCrop, tw, th, FromBuffer, into, out error);
         }
-        var scaledCrop = scaled.Width == w ? crop : Crop(scaled.Width, scaled.Height, tw, th);
-        int rowBytes = info.RowBytes, y = scaledCrop.Top;
-        bool FromBuffer(Span<byte> row)
-        {
-            pixels.AsSpan(y++ * rowBytes, row.Length).CopyTo(row);
-            return true;
-        }
-        return Shrink(scaled.Width, scaledCrop, tw, th, FromBuffer, into, out error);
+        finally { NativeMemory.Free(pixels); }
     }
 
     /// <summary>Averages the crop's rows of a picture <paramref name="width"/> texels wide into tw × th texels.</summary>

@@ -97,15 +97,21 @@ public sealed class DataFolderCache
     }
 
     /// <summary>A cached file within the cap; what could not be used is logged (removed ones will be fetched again).</summary>
-    CacheRead Read(ISaveFileSystem disk, string folder, string file, string path, Logger log)
+    CacheRead Read(ISaveFileSystem disk, string folder, string file, string path, Logger log) =>
+        Logged(DataFolderFiles.Read(disk, folder, file, _maxBytes), path, log);
+
+    CacheRead Logged(CacheRead read, string path, Logger log)
     {
-        var read = DataFolderFiles.Read(disk, folder, file, _maxBytes);
         if (read.Outcome == CacheReadOutcome.Removed)
             log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(path)} was removed ({read.Reason}); it will be fetched again.");
         else if (read.Outcome == CacheReadOutcome.Failed)
             log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(path)} could not be used ({read.Reason}).");
         return read;
     }
+
+    /// <summary>As <see cref="Read"/>, without reading the file: where the plain file within the cap really is.</summary>
+    CacheRead Checked(ISaveFileSystem disk, string folder, string file, string path, Logger log, out string place) =>
+        Logged(DataFolderFiles.Check(disk, folder, file, _maxBytes, out place), path, log);
 
     /// <summary>Removes a cached file that does not decode, so the next request fetches it afresh.</summary>
     public void Delete(string path)
@@ -126,10 +132,14 @@ public sealed class DataFolderCache
     /// logged): the file's bytes are let go on the worker.
     /// </summary>
     /// <param name="decode">Turns the bytes into the picture that is shown; runs on the worker.</param>
+    /// <param name="decodeFile">When given, a cached file is decoded from the disk by this, streamed rather than
+    /// read whole (after the same checks); its read then goes to the disk itself, not the data folder's file system.</param>
     /// <param name="gate">Bounds how many loads run at once, when given.</param>
     /// <param name="wanted">Asked on the worker before the load begins: a load no longer wanted (its entry is gone) is skipped.</param>
+    /// <param name="kept">Told, on the worker, the size of each download once it is kept and let go.</param>
     public Task<Texture2D?> LoadPictureAsync(string cachePath, string storePath, FileStore? store,
-        Func<byte[], (Texture2D? picture, string error)> decode, SemaphoreSlim? gate = null, Func<bool>? wanted = null)
+        Func<byte[], (Texture2D? picture, string error)> decode, Func<string, (Texture2D? picture, string error)>? decodeFile = null,
+        SemaphoreSlim? gate = null, Func<bool>? wanted = null, Action<int>? kept = null)
     {
         if (FileOf(cachePath) is not { } file) return Task.FromResult<Texture2D?>(null);
         // Taken here, on the asking runtime's thread: the worker's reads and log lines belong to that runtime.
@@ -144,29 +154,34 @@ public sealed class DataFolderCache
             try
             {
                 if (wanted?.Invoke() == false) return null;
-                return await Load(disk, folder, file, cachePath, storePath, store, decode, log).ConfigureAwait(false);
+                return await Load(disk, folder, file, cachePath, storePath, store, decode, decodeFile, kept, log).ConfigureAwait(false);
             }
             finally { gate?.Release(); }
         }, CancellationToken.None);
     }
 
     async Task<Texture2D?> Load(ISaveFileSystem disk, string folder, string file, string cachePath, string storePath, FileStore? store,
-        Func<byte[], (Texture2D? picture, string error)> decode, Logger log)
+        Func<byte[], (Texture2D? picture, string error)> decode, Func<string, (Texture2D? picture, string error)>? decodeFile,
+        Action<int>? kept, Logger log)
     {
         if (DataFolderFiles.Look(file, out _) != EntryKind.Missing)
         {
             if (LogsLoads) log.Write(LogLevel.Info, "Load File " + OutsideText.ForLog(cachePath));
             // A cached file that could not be used (logged) leaves the download to show the picture.
-            var read = Read(disk, folder, file, cachePath, log);
+            string place = file;
+            var read = decodeFile == null ? Read(disk, folder, file, cachePath, log) : Checked(disk, folder, file, cachePath, log, out place);
             if (read.Outcome == CacheReadOutcome.Read)
             {
-                var (cached, damage) = decode(read.Bytes!);
+                var (cached, damage) = decodeFile == null ? decode(read.Bytes!) : decodeFile(place);
                 if (cached != null) return cached;
-                log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(cachePath)} is damaged ({damage}); it is removed and will be fetched again.");
-                try { DataFolderFiles.Delete(disk, folder, file); }
+                try
+                {
+                    DataFolderFiles.Delete(disk, folder, file);
+                    log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(cachePath)} is damaged ({damage}); it is removed and will be fetched again.");
+                }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    log.Write(LogLevel.Error, $"{_owner}: the damaged cached {_item} could not be removed ({Why(e)}).");
+                    log.Write(LogLevel.Error, $"{_owner}: the cached {_item} {OutsideText.ForLog(cachePath)} is damaged ({damage}) and could not be removed ({Why(e)}).");
                 }
                 return null;
             }
@@ -188,6 +203,7 @@ public sealed class DataFolderCache
         }
         Keep(disk, folder, file, bytes, log);
         if (LogsLoads) log.Write(LogLevel.Info, "Load Storage " + OutsideText.ForLog(cachePath));
+        kept?.Invoke(bytes.Length);
         return picture;
     }
 
@@ -198,6 +214,10 @@ public sealed class DataFolderCache
     /// <summary>As <see cref="Decode"/>, straight to the box it is drawn in (its middle, cut to the box's shape).</summary>
     public static (Texture2D? picture, string error) DecodeFitted(byte[] bytes, int width, int height) =>
         PngDecoder.TryDecodeFitted(bytes, width, height, out var picture, out var error, PictureLimits) ? (picture, "") : (null, error);
+
+    /// <summary><see cref="DecodeFitted"/> of a cached file, streamed from the disk.</summary>
+    public static (Texture2D? picture, string error) DecodeFittedFile(string file, int width, int height) =>
+        PngDecoder.TryDecodeFittedFile(file, width, height, out var picture, out var error, PictureLimits) ? (picture, "") : (null, error);
 
     /// <summary>A refused place says why; any other failure gives its kind.</summary>
     static string Why(Exception e) => e is CachePlaceRefusedException ? e.Message : e.GetType().Name;

@@ -57,13 +57,33 @@ public class OstrelMoreApps : Behaviour
     RealtimeDatabase? _listening;
 
     /// <summary>
-    /// How many entries read, download and decode their thumbnails at once: each holds a file of up to 4 MiB while
-    /// it decodes, so a long list fills in a few at a time instead of holding every file at once.
+    /// How many entries read or download their thumbnails at once: a download holds a file of up to 4 MiB until
+    /// it is kept and decoded, so a long list fills in a few at a time instead of holding every file at once.
     /// </summary>
     public const int ThumbnailLoadsAtOnce = 3;
 
     /// <summary>The entries' turns at loading a thumbnail.</summary>
     public SemaphoreSlim ThumbnailLoads { get; } = new(ThumbnailLoadsAtOnce);
+
+    /// <summary>The entries' turns at decoding one: a PNG is decoded whole (up to 16 MiB) before it is shrunk.</summary>
+    public SemaphoreSlim ThumbnailDecodes { get; } = new(1);
+
+    /// <summary>Thumbnail bytes let go since the last collection was asked for.</summary>
+    const int CollectAfterBytes = 4 * 1024 * 1024;
+    int _letGoSinceCollection;
+
+    /// <summary>
+    /// Bytes of a thumbnail were let go: a download once kept (on a worker), a picture whose entry went (at a
+    /// rebuild). A long list of large thumbnails lets go of megabytes a second in arrays of their own, which the
+    /// collector otherwise lets pile up far past what the list holds; after every few megabytes it is asked for a
+    /// collection in the background.
+    /// </summary>
+    public void ThumbnailLetGo(int bytes)
+    {
+        if (Interlocked.Add(ref _letGoSinceCollection, bytes) < CollectAfterBytes) return;
+        Interlocked.Exchange(ref _letGoSinceCollection, 0);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
 
     public CanvasGroup? cg => _cg ??= GetComponent<CanvasGroup>();
 

@@ -68,8 +68,18 @@ public class OstrelMoreAppsItem : Behaviour
         var ticket = _loading = new LoadTicket();
         var (width, height) = DrawnSize();
         var panel = UITools.FindInParents<OstrelMoreApps>(gameObject);
+        // A whole picture may have to be decoded before it is shrunk: the panel has one decoded at a time.
+        var decodes = panel?.ThumbnailDecodes;
+        (Texture2D?, string) OneAtATime(Func<(Texture2D?, string)> decode)
+        {
+            decodes?.Wait();
+            try { return decode(); }
+            finally { decodes?.Release(); }
+        }
         var picture = await OstrelMoreAppsFilesystem.Cache.LoadPictureAsync(cachePath, remotePath, storage,
-            bytes => DataFolderCache.DecodeFitted(bytes, width, height), panel?.ThumbnailLoads, () => ticket.Wanted);
+            bytes => OneAtATime(() => DataFolderCache.DecodeFitted(bytes, width, height)),
+            file => OneAtATime(() => DataFolderCache.DecodeFittedFile(file, width, height)),
+            panel?.ThumbnailLoads, () => ticket.Wanted, panel == null ? null : panel.ThumbnailLetGo);
         if (picture == null) return;
         // The list may have been rebuilt while the thumbnail was on its way.
         if (!IsAlive || ri_thumbnail == null || !ri_thumbnail.IsAlive)
@@ -119,6 +129,8 @@ public class OstrelMoreAppsItem : Behaviour
     {
         // Entries come and go with every feed change; their pictures go with them, and loads not begun are skipped.
         _loading?.Drop();
-        ri_thumbnail?.texture?.Release();
+        if (ri_thumbnail?.texture is not { } picture) return;
+        picture.Release();
+        UITools.FindInParents<OstrelMoreApps>(gameObject)?.ThumbnailLetGo(4 * picture.width * picture.height);
     }
 }

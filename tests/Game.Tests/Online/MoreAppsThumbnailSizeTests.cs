@@ -45,18 +45,21 @@ public sealed class MoreAppsThumbnailSizeTests : MoreAppsWorld
     }
 
     [Fact]
-    public void A_thumbnails_download_is_kept_and_read_back_on_workers()
+    public void A_thumbnails_download_is_kept_on_a_worker_and_streamed_back_from_the_cache_at_the_next_rebuild()
     {
         var disk = new ThreadNotingDisk();
         int main = Environment.CurrentManagedThreadId;
         Start(MoreAppsFixture.Database([MoreAppsFixture.Apps[0]]), beforeStart: () => _game.Runtime.Platform.saveFileSystem = disk);
-        // A rebuild reads the kept file back.
-        Panel.SettingItems();
-        Assert.True(_game.StepUntilSettled(() => Entries.Length == 1 && Entries[0].ri_thumbnail!.texture != null));
-
         var calls = disk.Calls.Where(c => c.path.Contains("mobu-town.oma", StringComparison.Ordinal)).ToArray();
         Assert.Contains(calls, c => c.call == "write");
-        Assert.Contains(calls, c => c.call == "read");
+        Assert.Contains(calls, c => c.call == "move");
         Assert.All(calls, c => Assert.NotEqual(main, c.thread));
+
+        // A rebuild decodes the kept file where it lies, without a download and without reading it whole.
+        Panel.SettingItems();
+        Assert.True(_game.StepUntilSettled(() => Entries.Length == 1 && Entries[0].ri_thumbnail!.texture != null));
+        Assert.True(_game.Logged("Load File /Thumbnail/English/mobu-town.oma"));
+        Assert.Equal(1, Store.Downloads);
+        Assert.DoesNotContain(disk.Calls, c => c.call == "read" && c.path.Contains("mobu-town.oma", StringComparison.Ordinal));
     }
 }

@@ -44,17 +44,32 @@ public sealed class FolderDocumentSource : IDocumentSource
         }
     }
 
+    /// <summary>The file's bytes, at most <paramref name="most"/>: read into one array of the length the file
+    /// claims, and past it only in steps (a device or a growing file claims a length it does not keep to).</summary>
     static byte[] ReadAtMost(string path, long most)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        while (buffer.Length < most)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        long claimed = stream.CanSeek ? stream.Length : 0;
+        var bytes = new byte[Math.Min(claimed, most)];
+        int filled = 0;
+        while (filled < bytes.Length)
         {
-            int n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, most - buffer.Length));
-            if (n == 0) break;
-            buffer.Write(chunk, 0, n);
+            int n = stream.Read(bytes, filled, bytes.Length - filled);
+            if (n == 0) return bytes[..filled];
+            filled += n;
         }
+        if (filled == most) return bytes;
+        var more = new byte[16 * 1024];
+        int extra = stream.Read(more, 0, (int)Math.Min(more.Length, most - filled));
+        if (extra == 0) return bytes;
+        // Longer than it claimed: the rest in steps, still no further than the cap.
+        using var buffer = new MemoryStream();
+        buffer.Write(bytes, 0, filled);
+        do
+        {
+            buffer.Write(more, 0, extra);
+            extra = stream.Read(more, 0, (int)Math.Min(more.Length, most - buffer.Length));
+        } while (extra > 0 && buffer.Length < most);
         return buffer.ToArray();
     }
 }

@@ -91,28 +91,46 @@ public static class DataFolderFiles
     /// </summary>
     public static CacheRead Read(ISaveFileSystem disk, string folder, string path, long cap)
     {
-        string place;
+        var look = Check(disk, folder, path, cap, out var place);
+        if (look.Outcome != CacheReadOutcome.Read) return look;
         try
         {
-            place = PlaceOf(folder, path);
-            var kind = Look(place, out long length);
-            switch (kind)
-            {
-                case EntryKind.Missing: return new CacheRead(CacheReadOutcome.Missing);
-                case EntryKind.Directory: return new CacheRead(CacheReadOutcome.Failed, Reason: "it is a folder, not a file");
-                case EntryKind.Link: return Remove(disk, place, "it is a link, not a file");
-                case EntryKind.Other: return Remove(disk, place, "it is not a plain file (a pipe, a device or a socket)");
-            }
-            if (length > cap) return Remove(disk, place, $"it is larger than {cap} bytes");
             var bytes = disk.TryReadAllBytes(place);
             if (bytes == null) return new CacheRead(CacheReadOutcome.Missing);
             // It grew between the look and the read.
             return bytes.Length > cap ? Remove(disk, place, $"it is larger than {cap} bytes") : new CacheRead(CacheReadOutcome.Read, bytes);
         }
-        catch (CachePlaceRefusedException e) { return new CacheRead(CacheReadOutcome.Failed, Reason: e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new CacheRead(CacheReadOutcome.Failed, Reason: $"it could not be read ({e.GetType().Name})");
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Read"/>, without reading: <see cref="CacheReadOutcome.Read"/> says a plain file within the cap
+    /// is at <paramref name="place"/> (where the path really leads), for a reader that streams it.
+    /// </summary>
+    public static CacheRead Check(ISaveFileSystem disk, string folder, string path, long cap, out string place)
+    {
+        place = path;
+        try
+        {
+            place = PlaceOf(folder, path);
+            var kind = Look(place, out long length);
+            return kind switch
+            {
+                EntryKind.Missing => new CacheRead(CacheReadOutcome.Missing),
+                EntryKind.Directory => new CacheRead(CacheReadOutcome.Failed, Reason: "it is a folder, not a file"),
+                EntryKind.Link => Remove(disk, place, "it is a link, not a file"),
+                EntryKind.Other => Remove(disk, place, "it is not a plain file (a pipe, a device or a socket)"),
+                _ when length > cap => Remove(disk, place, $"it is larger than {cap} bytes"),
+                _ => new CacheRead(CacheReadOutcome.Read),
+            };
+        }
+        catch (CachePlaceRefusedException e) { return new CacheRead(CacheReadOutcome.Failed, Reason: e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new CacheRead(CacheReadOutcome.Failed, Reason: $"it could not be looked at ({e.GetType().Name})");
         }
     }
 
