@@ -185,6 +185,22 @@ public sealed class SettingInfoTests : IDisposable
         Assert.Equal(2, Settings.Load_PlayCount());
         Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("PlayCount"));
     }
+
+    [Fact]
+    public void A_save_whose_bytes_the_disk_could_not_sync_is_logged_with_the_reason_and_changes_nothing()
+    {
+        if (OperatingSystem.IsWindows()) return; // the error number is the one Linux and macOS give
+        Settings.Save_PlayCount(2);
+        const int InputOutputError = 5;
+        _rt.Runtime.Platform.saveFileSystem = new MobuGarage.Engine.Saves.DiskSaveFileSystem(_ => InputOutputError);
+
+        Settings.Save_PlayCount(3);
+
+        Assert.Equal(2, Settings.Load_PlayCount());
+        Assert.False(File.Exists(_rt.SettingsPath + ".tmp"));
+        Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error
+            && l.Text.Contains("Could not save the setting \"PlayCount\"") && l.Text.Contains("Input/output error"));
+    }
 }
 
 // The save password's environment variable is read by every test that saves, so changing it waits until no other
