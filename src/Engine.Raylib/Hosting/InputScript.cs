@@ -67,18 +67,9 @@ public sealed class InputScript
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         if (file.CanSeek && file.Length > MaxFileBytes) throw TooLong($"is {file.Length} bytes");
-        // A pipe has no length to ask, and a device says 0 however much it gives (/dev/zero never ends), so the
-        // cap is held by reading no more than one byte past it.
-        var text = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while ((read = file.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxFileBytes + 1 - text.Length))) > 0)
-        {
-            text.Write(chunk, 0, read);
-            if (text.Length > MaxFileBytes) throw TooLong("goes on past that");
-        }
-        text.Position = 0;
-        using var reader = new StreamReader(text, Encoding.UTF8);
+        // A pipe has no length to ask, and a device says 0 however much it gives, so the cap is also held while reading.
+        var bytes = BoundedRead.ReadAtMost(file, MaxFileBytes) ?? throw TooLong("goes on past that");
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8);
         return Parse(reader.ReadToEnd());
     }
 

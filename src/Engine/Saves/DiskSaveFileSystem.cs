@@ -27,6 +27,19 @@ public sealed class DiskSaveFileSystem : ISaveFileSystem
         catch (DirectoryNotFoundException) { return null; }
     }
 
+    public byte[]? TryReadAllBytes(string path, long maxBytes)
+    {
+        FileStream file;
+        try { file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0); }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+        using (file)
+        {
+            if (file.CanSeek && file.Length > maxBytes) throw new SaveFileTooLongException(file.Length, maxBytes);
+            return BoundedRead.ReadAtMost(file, maxBytes) ?? throw new SaveFileTooLongException(null, maxBytes);
+        }
+    }
+
     public void WriteDurably(string path, byte[] bytes)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);

@@ -1,3 +1,4 @@
+using System.Text;
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Game.Tests.Harness;
@@ -125,6 +126,9 @@ public sealed class SettingInfoTests : IDisposable
             "{" + Member("Tutorial", true) + ",\"BGMState\":{\"__type\":\"System.Boolean,mscorlib@\",\"value\":false}}", 0xFF)) },
         { "bad bytes in a key name", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
             "{\"Langu@ageState\":{\"__type\":\"System.Int32,mscorlib\",\"value\":10}," + Member("BGMState", false) + "}", 0xED, 0xA0, 0x80)) },
+        // Sealed properly and readable, but longer than any settings file can honestly be.
+        { "past the settings' bound", IndependentSaveEnvelope.Seal(Encoding.UTF8.GetBytes("{" + Member("BGMState", false)
+            + ",\"Pad\":{\"__type\":\"System.String,mscorlib\",\"value\":\"" + new string('x', (int)SettingInfo.MaxFileBytes) + "\"}}")) },
     };
 
     [Theory]
