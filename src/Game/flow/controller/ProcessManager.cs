@@ -160,15 +160,16 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
             AbandonRun();
             return;
         }
+        // The tutorial has no exit button.
+        if (index != -1) Show(panel_missionCancel);
         var parent = panel_Mission != null ? panel_Mission.transform : null;
         var mission = Build(template, name, parent);
         if (mission == null)
         {
+            // The garage that comes back hides the exit button again.
             AbandonRun();
             return;
         }
-        // The tutorial has no exit button.
-        if (index != -1) Show(panel_missionCancel);
         currentMission = mission;
         currentMissionName = name;
         // Maintainers read the log to see what a child played.
