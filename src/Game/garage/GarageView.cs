@@ -2,6 +2,7 @@ using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Missions;
+using MobuGarage.Online;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Layout;
 using MobuGarage.Sounds;
@@ -43,6 +44,8 @@ public static class GarageView
         var mainUI = BuildMainUI(uiRoot, pm, garage, setting, book);
         var freePlay = FreePlayView.Build(uiRoot, pm, missions);
         var reward = StickerEarnView.Build(uiRoot, book.spr_newmark);
+        // One gate for the whole garage: the settings window's links and the hub's more-apps button both ask it.
+        ParentalGateView.Build(uiRoot, GarageNames.ParentalGateDepth);
 
         var layout = garage.gameObject.AddComponent<GarageSafeLayout>();
         layout.settingsButton = mainUI.transform.Find(GarageNames.ButtonSetting);

@@ -95,6 +95,7 @@ public class SafeAreaLayoutTests
         game.TapObject(GarageNames.ButtonSettingClose);
 
         game.TapObject(MoreAppsView.GarageButtonName);
+        game.AnswerGate(right: true);
         Assert.True(game.Get<OstrelMoreApps>().IsOpen);
         AssertInside(game, width, MoreAppsView.CloseName);
         game.TapObject(MoreAppsView.CloseName);
