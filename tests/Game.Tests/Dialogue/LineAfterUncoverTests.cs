@@ -101,6 +101,8 @@ public class LineAfterUncoverTests
     {
         using var game = Begin(Start.Tutorial, out _);
         Assert.True(game.StepUntil(() => game.ShownLine != null, 1f));
+        // The window comes in with the picture: once a child can see it well, the line still waits.
+        Assert.True(game.StepUntil(() => game.Dialogue.Frame!.GetComponent<UIWidget>()!.finalAlpha > 0.5f, 1f));
         Assert.True(game.Dialogue.IsWaitingForScreen);
         string first = game.ShownLine!;
 

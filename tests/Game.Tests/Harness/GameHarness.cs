@@ -222,6 +222,15 @@ public sealed class GameHarness : IDisposable
         Tap(ScreenOf(button ?? throw new InvalidOperationException("the message box has no such button")));
     }
 
+    /// <summary>Taps an answer of the parental gate on screen: the one showing the sum, or one that does not.</summary>
+    public void AnswerGate(bool right)
+    {
+        var gate = Get<ParentalGate>();
+        if (!gate.IsShown) throw new InvalidOperationException("the parental gate is not shown");
+        var caption = gate.answers.First(l => (l.text == gate.curAnswer) == right);
+        Tap(ScreenOf(caption.transform.parent!.gameObject));
+    }
+
     /// <summary>The text of the message on screen, or none.</summary>
     public string? ShownMessage => Messages.IsOpen ? Messages.lbl_msg?.text : null;
 
