@@ -101,11 +101,11 @@ public static class HideAndSeekTemplate
                     p.pos_hide = new Vector3(place.Hide, 0f);
                     p.pos_show = new Vector3(place.Show, 0f);
                 })
-                // The cover draws above without a tap area of its own: the spot's area spans it (and the bus when it
-                // peeks out), so a tap on the bush finds who hides there.
                 .Child(HideAndSeekNames.FoundStar, f => f.At(FoundStarOnBus.X / PlaceScale, FoundStarOnBus.Y / PlaceScale)
                     .Sprite(HideAndSeekArt.FoundStar, depth: FoundDepth).Alpha(0f)
                     .Do(n => spot.foundMark = n.gameObject.GetComponent<UISprite>()))
+                // The cover draws above without a tap area of its own: the spot's area spans it (and the bus when it
+                // peeks out), so a tap on the bush finds who hides there.
                 .Collider(place.CoverWidth, place.CoverHeight)
                 .Add<HidingSpotTapArea>(a =>
                 {
