@@ -2,6 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.HiddenPictures;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions.HiddenPictures;
 
@@ -174,6 +175,27 @@ public sealed class HiddenPicturesTests
         Assert.Equal(5, stage.foundCount);
         alone.Game.Step();
         Assert.Equal(0, alone.Reports);
+    }
+
+    [Theory]
+    [InlineData(960)]
+    [InlineData(1280)]
+    public void The_exit_button_keeps_clear_of_every_picture_and_its_box(int screenWidth)
+    {
+        using var run = new MissionRun<Mission_HiddenPictures>(HiddenPicturesNames.Mission, Mission_TargetSetting.Target.Mobu,
+            prepare: game => game.Runtime.Platform.screenWidth = screenWidth);
+        run.Game.StepSeconds(1f);
+        var exit = run.Game.Find(MainScreenNames.ButtonMissionCancel).GetComponent<Collider2D>()!.bounds;
+        foreach (var stage in run.Mission.stages)
+            foreach (var part in new[] { HiddenPicturesNames.Picture, HiddenPicturesNames.Box })
+            {
+                var widget = stage.transform.Find(part)!.GetComponent<UIWidget>()!;
+                var r = widget.localRect;
+                var low = widget.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0));
+                var high = widget.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
+                var drawn = Rect.MinMax(low.X, low.Y, high.X, high.Y);
+                Assert.False(drawn.Overlaps(exit), $"{stage.name}/{part} at {drawn} lies under the exit button at {exit}");
+            }
     }
 
     [Fact]
