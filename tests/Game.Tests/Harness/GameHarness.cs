@@ -204,8 +204,16 @@ public sealed class GameHarness : IDisposable
 
     public bool IsTyping => Dialogue.typewritereffect is { isActive: true };
 
-    /// <summary>Taps the dialogue window through the real hit-testing.</summary>
-    public void TapDialogue() => Tap(ScreenOf(Dialogue.Frame ?? throw new InvalidOperationException("the dialogue window has no frame")));
+    /// <summary>
+    /// Taps the dialogue window through the real hit-testing, as a child who has seen the line: once a shown line
+    /// takes taps (a new line ignores the first moment's taps).
+    /// </summary>
+    public void TapDialogue()
+    {
+        var frame = Dialogue.Frame ?? throw new InvalidOperationException("the dialogue window has no frame");
+        StepUntil(() => !Dialogue.IsShowing || Dialogue.TakesTaps, 5f);
+        Tap(ScreenOf(frame));
+    }
 
     /// <summary>Lets the shown line type to its end, then taps past it.</summary>
     public void FinishLineAndTap(float maxSeconds = 20f)
