@@ -1,16 +1,20 @@
 #!/usr/bin/env python3
 """Runs the game in a window of a chosen size under Xvfb, for screenshots of narrow and wide screens.
 
+    dotnet build src/App          # first: this runs the game as last built, it does not build it
     tools/shot-at-size.py WIDTH HEIGHT -- <the game's own flags>
 
 The game opens its window at 1280x720; this starts a private Xvfb of WIDTHxHEIGHT, waits for the game's
 window and resizes it to fill that screen (the window is resizable and the game follows its size), then
 waits for the game to stop. Give enough --frames for the resize to land before the frame you capture
-(the resize lands within the first second or so). Needs Xvfb and libX11; nothing else.
+(the resize lands within the first second or so). The X server picks a free display number itself
+(-displayfd), so several runs at once, and other X servers on the machine, never share a display.
+Needs Xvfb and libX11; nothing else.
 """
 import ctypes
 import ctypes.util
 import os
+import select
 import subprocess
 import sys
 import time
@@ -18,11 +22,32 @@ import time
 REPO = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 
 
-def free_display():
-    for n in range(90, 200):
-        if not os.path.exists(f"/tmp/.X11-unix/X{n}") and not os.path.exists(f"/tmp/.X{n}-lock"):
-            return n
-    raise SystemExit("no free X display number")
+def start_xvfb(width, height):
+    """Starts Xvfb on a display number it chooses and returns the process and that number."""
+    read_end, write_end = os.pipe()
+    try:
+        xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(write_end), "-screen", "0", f"{width}x{height}x24", "-nolisten", "tcp"],
+                                pass_fds=(write_end,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    except FileNotFoundError:
+        raise SystemExit("shot-at-size: Xvfb is not installed")
+    finally:
+        os.close(write_end)
+    # The server writes the number once it takes connections; an empty read means it stopped first.
+    text = b""
+    deadline = time.time() + 30
+    with os.fdopen(read_end, "rb") as numbers:
+        while not text.endswith(b"\n") and time.time() < deadline:
+            ready, _, _ = select.select([numbers], [], [], 0.5)
+            if ready:
+                chunk = os.read(numbers.fileno(), 16)
+                if not chunk:
+                    break
+                text += chunk
+    if not text.strip().isdigit():
+        xvfb.terminate()
+        xvfb.wait()
+        raise SystemExit("shot-at-size: Xvfb did not start")
+    return xvfb, int(text)
 
 
 def main():
@@ -34,11 +59,8 @@ def main():
     if game_args[:1] == ["--"]:
         game_args = game_args[1:]
 
-    display = free_display()
-    xvfb = subprocess.Popen(["Xvfb", f":{display}", "-screen", "0", f"{width}x{height}x24", "-nolisten", "tcp"],
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    xvfb, display = start_xvfb(width, height)
     try:
-        time.sleep(0.5)
         env = dict(os.environ, DISPLAY=f":{display}", LIBGL_ALWAYS_SOFTWARE="1")
         game = subprocess.Popen(["dotnet", "run", "--no-build", "--project", os.path.join(REPO, "src", "App"), "--"] + game_args,
                                 env=env)
@@ -73,9 +95,11 @@ def main():
                         resized = True
                 x11.XSync(dpy, 0)
                 x11.XFree(children)
+        code = game.wait()
         if not resized:
-            print("shot-at-size: the game's window never appeared", file=sys.stderr)
-        sys.exit(game.wait())
+            print("shot-at-size: the game's window never appeared"
+                  + (" (is it built? run dotnet build src/App first)" if code != 0 else ""), file=sys.stderr)
+        sys.exit(code)
     finally:
         xvfb.terminate()
         xvfb.wait()

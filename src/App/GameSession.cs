@@ -127,7 +127,8 @@ public static class GameSession
             logger.Write(LogLevel.Error, $"The input script {path} does not exist.");
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        // Any file a person can name ends here, pipes and devices too, never in a stack trace.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException or ArgumentException)
         {
             logger.Write(LogLevel.Error, $"Cannot read the input script {path}: {e.Message}");
             return null;

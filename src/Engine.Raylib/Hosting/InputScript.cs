@@ -59,15 +59,22 @@ public sealed class InputScript
         _byTime = lines.Select((l, i) => (l, i)).OrderBy(p => p.l.Time).ThenBy(p => p.i).ToArray();
     }
 
-    /// <summary>Reads a script file; a file over <see cref="MaxFileBytes"/> throws <see cref="InvalidDataException"/>.</summary>
+    /// <summary>
+    /// Reads a script file of any kind: a regular file, a pipe or FIFO, a device. One longer than
+    /// <see cref="MaxFileBytes"/> throws <see cref="InvalidDataException"/>, a regular file before anything is read.
+    /// </summary>
     public static InputScript Load(string path)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
-        if (file.Length > MaxFileBytes)
-            throw new InvalidDataException($"the input script is {file.Length} bytes, more than a script's {MaxFileBytes / (1024 * 1024)} MiB");
-        using var reader = new StreamReader(file, Encoding.UTF8);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (file.CanSeek && file.Length > MaxFileBytes) throw TooLong($"is {file.Length} bytes");
+        // A pipe has no length to ask, and a device says 0 however much it gives, so the cap is also held while reading.
+        var bytes = BoundedRead.ReadAtMost(file, MaxFileBytes) ?? throw TooLong("goes on past that");
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8);
         return Parse(reader.ReadToEnd());
     }
+
+    static InvalidDataException TooLong(string how) =>
+        new($"a script is at most {MaxFileBytes / (1024 * 1024)} MiB, and this one {how}");
 
     public static InputScript Parse(string text)
     {

@@ -57,6 +57,7 @@ public sealed class FaultySaveFileSystem : ISaveFileSystem
     public bool FileExists(string path) { Enter(SaveFileCall.Exists, path); return _inner.FileExists(path); }
     public bool DirectoryExists(string path) { Enter(SaveFileCall.Exists, path); return _inner.DirectoryExists(path); }
     public byte[]? TryReadAllBytes(string path) { Enter(SaveFileCall.Read, path); return _inner.TryReadAllBytes(path); }
+    public byte[]? TryReadAllBytes(string path, long maxBytes) { Enter(SaveFileCall.Read, path); return _inner.TryReadAllBytes(path, maxBytes); }
 
     public void WriteDurably(string path, byte[] bytes)
     {

@@ -15,6 +15,11 @@ public interface ISaveFileSystem
     /// not be read is never taken for a missing one.</summary>
     byte[]? TryReadAllBytes(string path);
 
+    /// <summary>As <see cref="TryReadAllBytes(string)"/>, for a file that may hold at most <paramref name="maxBytes"/>:
+    /// a longer one throws <see cref="SaveFileTooLongException"/>, and no more than one byte past the bound is read
+    /// (of a regular file, nothing at all).</summary>
+    byte[]? TryReadAllBytes(string path, long maxBytes);
+
     /// <summary>Creates or replaces the file with these bytes and makes them durable before returning.</summary>
     void WriteDurably(string path, byte[] bytes);
 

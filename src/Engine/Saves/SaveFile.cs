@@ -6,8 +6,9 @@ namespace MobuGarage.Engine.Saves;
 /// <list type="bullet">
 /// <item>A missing file or key reads as the caller's default.</item>
 /// <item>A file whose content is damaged (truncated, tampered with, another password, text that is not strict
-/// UTF-8 or not one JSON object) is logged, moved aside to a free "*.corrupt" name and then treated as missing,
-/// so one bad file never blocks the start or later saves.</item>
+/// UTF-8 or not one JSON object), or that is longer than <see cref="MaxFileBytes"/>, is logged, moved aside to a
+/// free "*.corrupt" name and then treated as missing, so one bad file never blocks the start or later saves.
+/// The length is looked at before the file is read.</item>
 /// <item>A file that cannot be read for an I/O or permission reason reads as the default but is left where it is,
 /// and a save then fails rather than write a file that would lose what the old one holds.</item>
 /// <item>A save writes a temporary file beside the file, makes it durable, renames it over the old one and syncs
@@ -20,17 +21,25 @@ public sealed class SaveFile
     public const string TemporarySuffix = ".tmp";
     /// <summary>How many "*.corrupt" names are tried before setting a file aside counts as failed.</summary>
     public const int MaxAsideNames = 1000;
+    /// <summary>The bound of a file whose owner names none: a megabyte, thousands of times what a few settings take.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
 
     readonly string _password;
     readonly ISaveFileSystem _fs;
 
     public string FilePath { get; }
 
-    public SaveFile(string filePath, string password, ISaveFileSystem? fileSystem = null)
+    /// <summary>The most the file may hold. Its owner sets it far above anything it writes: a longer file is damage.
+    /// A save that would write more fails instead, so the file never becomes one the next read sets aside.</summary>
+    public long MaxFileBytes { get; }
+
+    public SaveFile(string filePath, string password, ISaveFileSystem? fileSystem = null, long maxFileBytes = DefaultMaxFileBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFileBytes);
         FilePath = filePath;
         _password = password;
         _fs = fileSystem ?? DiskSaveFileSystem.Instance;
+        MaxFileBytes = maxFileBytes;
     }
 
     public bool Exists() => _fs.FileExists(FilePath);
@@ -77,7 +86,7 @@ public sealed class SaveFile
     /// <summary>The decrypted JSON text, for tools and tests; none when the file is missing.</summary>
     public string? ReadText()
     {
-        var bytes = _fs.TryReadAllBytes(FilePath);
+        var bytes = _fs.TryReadAllBytes(FilePath, MaxFileBytes);
         return bytes == null ? null : System.Text.Encoding.UTF8.GetString(SaveEnvelope.Open(bytes, _password));
     }
 
@@ -121,14 +130,14 @@ public sealed class SaveFile
     SaveReadStatus ReadDocument(out SaveDocument? doc)
     {
         doc = null;
-        var bytes = _fs.TryReadAllBytes(FilePath);
-        if (bytes == null) return SaveReadStatus.NoFile;
         try
         {
+            var bytes = _fs.TryReadAllBytes(FilePath, MaxFileBytes);
+            if (bytes == null) return SaveReadStatus.NoFile;
             doc = SaveDocument.Parse(SaveEnvelope.Open(bytes, _password));
             return SaveReadStatus.Found;
         }
-        catch (SaveFileCorruptException e)
+        catch (Exception e) when (e is SaveFileCorruptException or SaveFileTooLongException)
         {
             var aside = MoveAside();
             Log.Error($"The save file \"{FilePath}\" cannot be read ({e.Message}); moved it to \"{aside}\" and going on from the defaults.");
@@ -152,6 +161,8 @@ public sealed class SaveFile
 
     void WriteAtomically(byte[] bytes)
     {
+        if (bytes.Length > MaxFileBytes)
+            throw new IOException($"the new \"{FilePath}\" would be {bytes.Length} bytes, more than the {MaxFileBytes} it may hold; the old file is kept");
         var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
         if (!string.IsNullOrEmpty(folder)) _fs.CreateDirectory(folder);
         var temporary = FilePath + TemporarySuffix;

@@ -30,17 +30,8 @@ public static class RepairShopArt
 
         Scenery.Ground(c, w, h, FloorY, new SKColor(0xD6, 0xD2, 0xDE), new SKColor(0xB4, 0xAE, 0xC2));
         c.Line(0, FloorY, w, FloorY, ArtStyle.Outline, 5);
-        // The painted bay under the lift, and one oil stain a real floor would have.
-        using (var bay = Shapes.RoundRect(800, FloorY + 70, 520, 150, 20))
-        {
-            using var dashes = new SKPaint
-            {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = ArtStyle.Sun,
-                PathEffect = SKPathEffect.CreateDash(new[] { 46f, 26f }, 0),
-            };
-            c.DrawPath(bay, dashes);
-        }
-        using (var stain = Shapes.Oval(1130, FloorY + 150, 70, 20)) c.Fill(stain, ArtStyle.Slate.WithAlpha(70));
+        // The floor stays bare: every mission in the shop stands its own things in the middle of it, and a mark
+        // painted there would show half hidden, or as a shadow of nothing.
 
         Workbench(c, 230, 330, 520);
         Lift(c, 820, 1300, 300);

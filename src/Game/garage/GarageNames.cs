@@ -68,5 +68,7 @@ public static class GarageNames
     public const int SettingDepth = 200;
     public const int StickerBookDepth = 210;
     public const int StickerBookControlsDepth = 211;
+    /// <summary>Above every garage window, whichever asked it; still beneath the transition.</summary>
+    public const int ParentalGateDepth = 300;
     public const int StickerEarnDepth = 700;
 }

@@ -7,7 +7,8 @@ namespace MobuGarage.Garage;
 /// Keeps the garage whole on every screen shape, from 4:3 to 21:9: the settings button in the top-left corner,
 /// the sign between the tower and the right edge (smaller when the room is short), and the four buses in two
 /// pairs beside the tower, pulled in from the edges and made smaller on narrow screens so that none is cut off.
-/// Wide screens keep the garage as drawn. Runs again when the window's shape changes.
+/// Wide screens keep the garage as drawn; on screens wider than the picture, the picture grows to cover them and
+/// the buses grow and move with it, so each stays in its bay. Runs again when the window's shape changes.
 /// </summary>
 public sealed class GarageSafeLayout : Behaviour
 {
@@ -15,6 +16,11 @@ public sealed class GarageSafeLayout : Behaviour
     public Transform? sign;
     /// <summary>The buses from left to right: the outer and inner one on the left, then the inner and outer one on the right.</summary>
     public Transform[] buses = Array.Empty<Transform>();
+    /// <summary>The row holding the buses, and its height as drawn.</summary>
+    public Transform? busRow;
+    public float busRowY;
+    /// <summary>The garage picture, which grows to cover screens wider than it.</summary>
+    public ScreenCoverFit? picture;
 
     /// <summary>The settings button's centre from the left edge.</summary>
     public float settingsInset = 72f;
@@ -46,13 +52,18 @@ public sealed class GarageSafeLayout : Behaviour
             sign.localScale = new Vector3(scale, scale, 1f);
         }
 
+        // How much the picture has grown: the bays it draws have moved out (and down) by as much.
+        picture?.Fit();
+        float grown = picture != null ? picture.transform.localScale.X : 1f;
+        if (busRow != null) busRow.localPosition = busRow.localPosition with { Y = busRowY * grown };
+
         if (buses.Length == 4)
         {
             float room = edge - towerClear;
-            float scale = Math.Min(busScale, (room - busGap) / (2f * busWidth));
+            float scale = Math.Min(busScale * grown, (room - busGap) / (2f * busWidth));
             float width = busWidth * scale;
-            float outer = Math.Min(outerBusX, edge - width / 2f);
-            float inner = Math.Max(towerClear + width / 2f, Math.Min(innerBusX, outer - width - busGap));
+            float outer = Math.Min(outerBusX * grown, edge - width / 2f);
+            float inner = Math.Max(towerClear + width / 2f, Math.Min(innerBusX * grown, outer - width - busGap));
             Place(buses[0], -outer, scale);
             Place(buses[1], -inner, scale);
             Place(buses[2], inner, scale);

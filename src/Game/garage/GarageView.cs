@@ -2,6 +2,7 @@ using MobuGarage.Art;
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Missions;
+using MobuGarage.Online;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Layout;
 using MobuGarage.Sounds;
@@ -43,12 +44,17 @@ public static class GarageView
         var mainUI = BuildMainUI(uiRoot, pm, garage, setting, book);
         var freePlay = FreePlayView.Build(uiRoot, pm, missions);
         var reward = StickerEarnView.Build(uiRoot, book.spr_newmark);
+        // One gate for the whole garage: the settings window's links and the hub's more-apps button both ask it.
+        ParentalGateView.Build(uiRoot, GarageNames.ParentalGateDepth);
 
         var layout = garage.gameObject.AddComponent<GarageSafeLayout>();
         layout.settingsButton = mainUI.transform.Find(GarageNames.ButtonSetting);
         var zoom = garage.transform.Find(GarageNames.Zoom);
         layout.sign = zoom?.Find(GarageNames.Sign);
         layout.buses = ArtStyle.Buses.Select(look => zoom?.Find(GarageNames.Buses + "/" + GarageNames.Bus(look.Key))).OfType<Transform>().ToArray();
+        layout.busRow = zoom?.Find(GarageNames.Buses);
+        layout.busRowY = BusRowY;
+        layout.picture = zoom?.Find(GarageNames.Background)?.gameObject.GetComponent<ScreenCoverFit>();
         layout.LayOut();
         return new Parts(garage, mainUI, freePlay, setting, book, reward);
     }
@@ -74,7 +80,8 @@ public static class GarageView
                 // Sky and floor beyond the picture's edges on very wide screens.
                 .Child(GarageNames.Backdrop, b => b.Texture(GarageBackdrop(), depth: -2).Size(6000, 720)
                     .Do(n => garage.tex_garage = n.gameObject.GetComponent<UITexture>()))
-                .Child(GarageNames.Background, b => b.Sprite2D(ScreenParts.SpriteNamed("garage_background"), depth: -1)
+                // Grown (as the missions' places are) to cover screens wider than it, up to 21:9.
+                .Child(GarageNames.Background, b => b.Sprite2D(ScreenParts.SpriteNamed("garage_background"), depth: -1).Add<ScreenCoverFit>()
                     .Do(n => garage.spr_main = n.gameObject.GetComponent<UI2DSprite>()))
                 .Child(GarageNames.Sign, s => s.At(420, 298).Scale(0.6f).Sprite("garage_sign", depth: 1))
                 .Child(GarageNames.ClockTower, tower => tower.At(TowerCentre.X, TowerCentre.Y).Sprite("garage_clocktower", depth: 2)

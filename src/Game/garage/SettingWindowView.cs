@@ -13,8 +13,8 @@ namespace MobuGarage.Garage;
 /// <summary>
 /// The settings window's tree: a dimmed catcher over the garage, the window with its title, a switch for the
 /// music and one for the sound effects (each with its icon), the language field and the list of the three
-/// languages, the row for parents (links behind the parental gate, the maker's download badge), the close
-/// button, and the parental gate above it all.
+/// languages, the row for parents (links behind the parental gate, the maker's download badge) and the close
+/// button. The gate itself is the garage's, above every window.
 /// </summary>
 public static class SettingWindowView
 {
@@ -25,9 +25,6 @@ public static class SettingWindowView
 
     /// <summary>The list's languages, top first.</summary>
     public static readonly IReadOnlyList<Language> Languages = new[] { Language.Korean, Language.English, Language.Indonesian };
-
-    /// <summary>How far above the window's depth the gate's panel sits.</summary>
-    const int GateAboveWindow = 5;
 
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
@@ -61,8 +58,7 @@ public static class SettingWindowView
                             float y = 120 - i * 120;
                             n.Child(GarageNames.LanguageButton(language), b => LanguageButton(b, y, language, window));
                         }
-                    })))
-            .Do(n => ParentalGateView.Build(n.transform, GarageNames.SettingDepth + GateAboveWindow));
+                    })));
         return window;
     }
 

@@ -36,9 +36,19 @@ public class StickerInfo : Singleton<StickerInfo>
     /// <summary>Earned, and not yet in a save that worked.</summary>
     readonly List<StickerInfoData> _earnedUnsaved = new();
 
+    /// <summary>More stickers than a child could ever earn: one an event, twenty events every day (over an hour of
+    /// nothing but events), for fifty years.</summary>
+    public const int MostStickersEver = 20 * 366 * 50;
+    /// <summary>The longest record the list writes, comma included: a GUID, three whole numbers at their longest
+    /// (11 characters) and three coordinates at the longest text a float takes (15).</summary>
+    public const int LongestStoredSticker = 180;
+    /// <summary>What <see cref="MostStickersEver"/> of the longest records take, with room for the file's own few
+    /// hundred bytes: about 63 MiB. A longer file is damage.</summary>
+    public const long MaxFileBytes = (long)MostStickersEver * LongestStoredSticker + 64 * 1024;
+
     public override void Init() => base.Init();
 
-    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem);
+    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem, MaxFileBytes);
 
     /// <summary>True while the sticker file could not be read and saving is held back.</summary>
     public bool IsFileUnread => _fileUnread;

@@ -15,7 +15,7 @@ public class ClickOpenUrl : Behaviour, IClickHandler
     public void OnClick()
     {
         Log.Info(ClickLog);
-        ParentalGate.Ask(OpenUrl);
+        ParentalGate.Ask(OpenUrl, this);
     }
 
     public void OpenUrl()

@@ -8,7 +8,7 @@ public class MoreApps : Behaviour, IClickHandler
 {
     public string android_url = "";
 
-    public void OnClick() => ParentalGate.Ask(OpenUrl);
+    public void OnClick() => ParentalGate.Ask(OpenUrl, this);
 
     public void OpenUrl() => Application.OpenURL(android_url);
 }

@@ -12,7 +12,7 @@ namespace MobuGarage.Online;
 /// backdrop, the window with its title "Fun & New Applications", a scrolling list (a clipped viewport over a
 /// content that stacks its entries and grows with them), a big close button, and the entry template (a card
 /// with a rounded thumbnail, the "FREE DOWNLOAD" plate and a tap that opens the entry's page). Also the garage's
-/// button below the sign that opens the panel.
+/// button below the sign that opens the panel behind the parental gate.
 /// </summary>
 public static class MoreAppsView
 {
@@ -111,13 +111,16 @@ public static class MoreAppsView
     const float ThumbnailX = -MoreAppsArt.CardWidth / 2f + MoreAppsArt.ThumbnailWidth / 2f + 24f;
     const float PlateX = MoreAppsArt.CardWidth / 2f - MoreAppsArt.PlateWidth / 2f - 30f;
 
-    /// <summary>The garage's button below the sign: it opens the panel (no gate: the entries are plain store pages).</summary>
+    /// <summary>
+    /// The garage's button below the sign: it asks the parental gate, and the right answer opens the panel, whose
+    /// entries lead out of the game.
+    /// </summary>
     public static void BuildGarageButton<THost>(Transform mainUI, Transform? sign, THost pm, OstrelMoreApps moreApps) where THost : Component, IMoreAppsHost
     {
         float x = sign?.localPosition.X ?? 420f, y = (sign?.localPosition.Y ?? 298f) - ButtonBelowSign;
-        Ui.Object(GarageButtonName, mainUI).At(x, y).Sprite(MoreAppsArt.GarageButton, depth: 2).Do(n =>
-                ScreenParts.TapButton(n, pm, nameof(IMoreAppsHost.OnClick_OpenMoreApps)))
-            .Button(moreApps, nameof(OstrelMoreApps.Open))
+        Ui.Object(GarageButtonName, mainUI).At(x, y).Sprite(MoreAppsArt.GarageButton, depth: 2)
+            .Add<MoreAppsOpener>(out var opener, o => { o.host = pm; o.moreApps = moreApps; })
+            .Do(n => ScreenParts.TapButton(n, opener, nameof(MoreAppsOpener.OnClick_Open)))
             .Add<FollowsSign>(f => f.sign = sign);
     }
 

@@ -23,14 +23,26 @@ public class ParentalGate : Behaviour
     public Action? onResult;
     public string curAnswer = "";
 
+    /// <summary>What the button that asked the gate draws; the gate goes when that can no longer be seen.</summary>
+    UIRect? _askedFrom;
+
     public bool IsShown => panel != null && panel.alpha > 0f;
 
-    /// <summary>Asks the gate of the scene before running <paramref name="open"/>; with no active gate in the scene, runs it at once.</summary>
-    public static void Ask(Action open)
+    /// <summary>
+    /// Asks the gate of the scene before running <paramref name="open"/>; with no active gate in the scene, runs it
+    /// at once. <paramref name="asker"/> is the button that asked: when its window closes under the gate (its close
+    /// button, the back key), the gate closes with it, so the sum never waits over a screen it no longer belongs to.
+    /// </summary>
+    public static void Ask(Action open, Component? asker = null)
     {
         var gate = FindObjectOfType<ParentalGate>();
-        if (gate != null) gate.Show(open);
-        else open();
+        if (gate == null)
+        {
+            open();
+            return;
+        }
+        gate.Show(open);
+        gate._askedFrom = asker == null ? null : UITools.FindInParents<UIRect>(asker.gameObject);
     }
 
     public void Show(Action? onResult)
@@ -62,6 +74,7 @@ public class ParentalGate : Behaviour
         }
 
         this.onResult = onResult;
+        _askedFrom = null;
         if (panel != null) panel.alpha = 1f;
     }
 
@@ -87,10 +100,14 @@ public class ParentalGate : Behaviour
 
     protected override void LateUpdate()
     {
-        // The gate sits in a window: when the window is closed under it (its close button, the back key), the
-        // gate goes too, so the window never opens again on an old sum.
-        if (panel != null && panel.alpha > 0f && panel.finalAlpha <= UIRect.TapAlphaThreshold) Close();
+        if (!IsShown) return;
+        // Hidden with what holds it, or left behind by the button that asked: either way a later opening
+        // would find an old sum waiting.
+        if (panel!.finalAlpha <= UIRect.TapAlphaThreshold || AskerGone) Close();
     }
+
+    bool AskerGone => _askedFrom != null
+        && (!_askedFrom.IsAlive || !_askedFrom.gameObject.activeInHierarchy || _askedFrom.finalAlpha <= UIRect.TapAlphaThreshold);
 
     /// <summary>The numbers a wrong answer may show: the whole range but the sum.</summary>
     static List<int> WrongNumbers(int sum)

@@ -24,15 +24,20 @@ public static class ParentsRowView
     static readonly Color Ink = ArtStyle.ToColor(ArtStyle.Outline);
     static readonly Color White = ArtStyle.ToColor(ArtStyle.White);
 
+    public const string LabelName = "Label";
+    /// <summary>The name keeps to one line: the box holds one line, so a long name shrinks rather than wraps.</summary>
+    const int LabelWidth = 178, LabelHeight = 44;
+    const float LabelX = -197f, MoreAppsX = -58f;
+
     public static void Build(UiNode row)
     {
         row.Sprite("panel_settings_row", depth: 2)
-            .Child("Label", l => l.At(-205, 0).Label("", 30, Ink, depth: 3, setup: label =>
+            .Child(LabelName, l => l.At(LabelX, 0).Label("", 30, Ink, depth: 3, setup: label =>
             {
                 label.overflowMethod = UILabel.Overflow.ShrinkContent;
-                label.SetDimensions(160, 60);
+                label.SetDimensions(LabelWidth, LabelHeight);
             }).Add<Localization_UILabel>(k => k.key = LabelKey))
-            .Child(MoreAppsName, b => LinkButton(b.At(-62, 2), LinkArt.MoreAppsButton).Add<MoreApps>(m => m.android_url = OutboundLinks.MoreAppsPage))
+            .Child(MoreAppsName, b => LinkButton(b.At(MoreAppsX, 2), LinkArt.MoreAppsButton).Add<MoreApps>(m => m.android_url = OutboundLinks.MoreAppsPage))
             .Child(ParentsPageName, b => LinkButton(b.At(36, 2), LinkArt.ParentsPageButton).Add<ClickOpenUrl>(c => c.url = OutboundLinks.ParentsPage))
             .Child(MakerAppName, b => b.At(190, 0).Collider(LinkArt.BadgeWidth, LinkArt.BadgeHeight)
                 .Add<UIButton>(button => button.pressedColor = new Color(0.85f, 0.85f, 0.85f, 1f))

@@ -31,6 +31,7 @@ public static class MainScreenNames
     public const int FreePlayDepth = 100;
     public const int SettingDepth = 200;
     public const int StickerBookDepth = 210;
+    // GarageNames.ParentalGateDepth = 300 sits here, above every garage window.
     // TransitionView.PanelDepth = 500 sits here.
     public const int MissionDepth = MissionTemplateParts.MissionDepth;
     public const int MissionCancelDepth = 590;

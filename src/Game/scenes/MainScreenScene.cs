@@ -83,7 +83,9 @@ public static class MainScreenScene
             // Whole on a 4:3 screen too: there it moves in (and shrinks a touch) from the left edge.
             .Add<SafeAreaFit>(f => f.Reach(ExitButtonX - ExitButtonReach, 0f, 0f, ExitButtonY + ExitButtonReach))
             .Child(MainScreenNames.ButtonMissionCancel, b => b.At(ExitButtonX, ExitButtonY).Sprite("btn_exit", depth: 1)
-                .Button(pm, nameof(ProcessManager.OnClick_MissionCancel)).Add<UIAudio>(a => a.clip = tap));
+                .Button(pm, nameof(ProcessManager.OnClick_MissionCancel)).Add<UIAudio>(a => a.clip = tap)
+                // It comes in with the mission's picture; the controller shows and hides the panel above it.
+                .Add<ShownWithMissionPicture>(s => s.part = s.gameObject.GetComponent<UIWidget>()));
         pm.panel_missionCancel = cancel;
 
         DialogueWindowView.Build(uiRoot);

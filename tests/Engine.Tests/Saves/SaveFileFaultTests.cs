@@ -128,6 +128,36 @@ public sealed class SaveFileFaultTests : IDisposable
     }
 
     [Theory]
+    // The errors .NET's own flush to disk lets pass as success are among them.
+    [InlineData(5, "Input/output error")]
+    [InlineData(28, "No space left on device")]
+    [InlineData(30, "Read-only file system")]
+    [InlineData(22, "Invalid argument")]
+    public void A_sync_that_fails_is_a_failed_save_the_old_file_stays_and_the_new_one_goes(int errno, string reason)
+    {
+        if (OperatingSystem.IsWindows()) return; // the error numbers are the ones Linux and macOS give
+        bool failing = false;
+        var disk = new FaultySaveFileSystem(new DiskSaveFileSystem(file => failing ? errno : 0));
+        var file = new SaveFile(_file.FilePath, Password, disk);
+        file.Save("PlayCount", 6);
+        var healthy = File.ReadAllBytes(file.FilePath);
+        failing = true;
+
+        var thrown = Assert.ThrowsAny<IOException>(() => file.Save("PlayCount", 7));
+
+        Assert.Contains(reason, thrown.Message);
+        Assert.Contains("setting.tmp", thrown.Message);
+        Assert.Equal(healthy, File.ReadAllBytes(file.FilePath));
+        Assert.Equal(new[] { "setting" }, Entries());
+        // The unsynced file was never renamed over the good one.
+        Assert.Single(disk.Calls, c => c.call == SaveFileCall.Move);
+        failing = false;
+        Assert.Equal(6, file.Load("PlayCount", 0));
+        file.Save("PlayCount", 7);
+        Assert.Equal(7, file.Load("PlayCount", 0));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("no such folder")]
     [InlineData("setting")]

@@ -126,8 +126,12 @@ public sealed class DialogueTestScene : IDisposable
 
     public SkeletonPortrait Portrait(string key) => new(Window.skeletons[Array.IndexOf(Window.skeleton_names, key)]);
 
-    /// <summary>A tap on the middle of the window, through the toolkit's hit-testing.</summary>
-    public void TapWindow() => Game.Tap(Game.ScreenOf(Window.Frame!));
+    /// <summary>A tap on the middle of the window, through the toolkit's hit-testing, once a shown line takes taps.</summary>
+    public void TapWindow()
+    {
+        Game.StepUntil(() => !Window.IsShowing || Window.TakesTaps, 5f);
+        Game.Tap(Game.ScreenOf(Window.Frame!));
+    }
 
     public void Dispose() => Game.Dispose();
 }

@@ -97,24 +97,32 @@ public class LineAfterUncoverTests
     }
 
     [Fact]
-    public void A_tap_before_the_line_began_shows_it_whole_and_the_next_tap_moves_on()
+    public void A_tap_before_the_line_is_on_screen_is_not_taken_and_the_line_then_types_and_takes_taps()
     {
         using var game = Begin(Start.Tutorial, out _);
         Assert.True(game.StepUntil(() => game.ShownLine != null, 1f));
+        // The window comes in with the picture: once a child can see it well, the line still waits.
+        Assert.True(game.StepUntil(() => game.Dialogue.Frame!.GetComponent<UIWidget>()!.finalAlpha > 0.5f, 1f));
         Assert.True(game.Dialogue.IsWaitingForScreen);
         string first = game.ShownLine!;
 
+        // Straight onto the frame, without waiting: the line neither shows whole nor moves on.
+        game.Tap(game.ScreenOf(game.Dialogue.Frame!));
+        Assert.True(game.Dialogue.IsWaitingForScreen);
+        Assert.Equal(0, Visible(game));
+        Assert.Equal(first, game.ShownLine);
+
+        // Once the picture is in, the line types from its first letter; a tap that soon after is not taken either.
+        Assert.True(game.StepUntil(() => !game.Dialogue.IsWaitingForScreen, Mission_TutorialTemplate.PanelFade + 0.5f));
+        game.Tap(game.ScreenOf(game.Dialogue.Frame!));
+        Assert.True(game.IsTyping);
+        Assert.Equal(first, game.ShownLine);
+
+        // A moment later a tap shows it whole, and the next moves on.
         game.TapDialogue();
         Assert.False(game.IsTyping);
         Assert.Equal(-1, Visible(game));
         Assert.Equal(first, game.ShownLine);
-        // Once the picture is in, the whole line stays whole: it is not typed again, and the looped talk
-        // sound does not start for a line that is already complete.
-        game.StepSeconds(Mission_TutorialTemplate.PanelFade + 0.3f);
-        Assert.False(game.IsTyping);
-        Assert.Equal(-1, Visible(game));
-        Assert.False(game.Dialogue.audio_typewriter!.isPlaying);
-
         game.TapDialogue();
         Assert.NotEqual(first, game.ShownLine);
     }

@@ -95,6 +95,7 @@ public class SafeAreaLayoutTests
         game.TapObject(GarageNames.ButtonSettingClose);
 
         game.TapObject(MoreAppsView.GarageButtonName);
+        game.AnswerGate(right: true);
         Assert.True(game.Get<OstrelMoreApps>().IsOpen);
         AssertInside(game, width, MoreAppsView.CloseName);
         game.TapObject(MoreAppsView.CloseName);
@@ -110,6 +111,44 @@ public class SafeAreaLayoutTests
         game.PM.OnClick_FreePlay("0");
         Assert.True(game.StepUntil(() => game.ShownLine != null, 2f));
         AssertInside(game, width, MainScreenNames.ButtonMissionCancel, DialogueWindowView.FrameName);
+    }
+
+    public static readonly TheoryData<int> CoverWidths = new() { 960, 1280, 1600, 1680, 2000 };
+
+    [Theory]
+    [MemberData(nameof(CoverWidths))]
+    public void The_garage_picture_reaches_every_edge_of_the_screen(int width)
+    {
+        using var game = Garage(width);
+        var picture = OnScreen(game.Find(GarageNames.Background));
+        float half = width / 2f, halfHeight = UIRoot.DefaultHeight / 2f;
+        Assert.True(picture.xMin <= -half + 0.5f && picture.xMax >= half - 0.5f, $"at {width} px the picture spans {picture.xMin:0}..{picture.xMax:0}");
+        Assert.True(picture.yMin <= -halfHeight + 0.5f && picture.yMax >= halfHeight - 0.5f);
+        // Grown only where it has to be.
+        Assert.Equal(Math.Max(1f, width / (float)GarageArt.BackgroundWidth), game.Find(GarageNames.Background).transform.localScale.X, 3);
+    }
+
+    /// <summary>The four bays as the garage picture draws them: left edges in the picture's own pixels, and their width.</summary>
+    static readonly float[] BayLeft = { 90f, 350f, 1030f, 1290f };
+    const float BayWidth = 220f;
+
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1600)]
+    [InlineData(1680)]
+    [InlineData(2000)]
+    public void Where_the_garage_is_shown_as_drawn_each_bus_stands_in_its_bay(int width)
+    {
+        using var game = Garage(width);
+        var picture = OnScreen(game.Find(GarageNames.Background));
+        float perPixel = picture.width / GarageArt.BackgroundWidth;
+        for (int i = 0; i < BusNames.Length; i++)
+        {
+            float left = picture.xMin + BayLeft[i] * perPixel, right = left + BayWidth * perPixel;
+            var bus = OnScreen(game.Find(BusNames[i]));
+            Assert.True(bus.center.X > left && bus.center.X < right, $"at {width} px bus {i} stands at {bus.center.X:0}, its bay spans {left:0}..{right:0}");
+            Assert.True(bus.width < right - left, $"at {width} px bus {i} is wider than its bay");
+        }
     }
 
     [Fact]

@@ -202,6 +202,11 @@ public sealed class StickerSaveFailureTests : IDisposable
             if (Path.GetFileName(path) == StickerInfo.FilePath && fail()) throw new IOException("Input/output error");
             return inner.TryReadAllBytes(path);
         }
+        public byte[]? TryReadAllBytes(string path, long maxBytes)
+        {
+            if (Path.GetFileName(path) == StickerInfo.FilePath && fail()) throw new IOException("Input/output error");
+            return inner.TryReadAllBytes(path, maxBytes);
+        }
         public void WriteDurably(string path, byte[] bytes) => inner.WriteDurably(path, bytes);
         public void Move(string from, string to, bool overwrite) => inner.Move(from, to, overwrite);
         public void Delete(string path) => inner.Delete(path);

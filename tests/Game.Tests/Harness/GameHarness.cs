@@ -204,8 +204,16 @@ public sealed class GameHarness : IDisposable
 
     public bool IsTyping => Dialogue.typewritereffect is { isActive: true };
 
-    /// <summary>Taps the dialogue window through the real hit-testing.</summary>
-    public void TapDialogue() => Tap(ScreenOf(Dialogue.Frame ?? throw new InvalidOperationException("the dialogue window has no frame")));
+    /// <summary>
+    /// Taps the dialogue window through the real hit-testing, as a child who has seen the line: once a shown line
+    /// takes taps (a new line ignores the first moment's taps).
+    /// </summary>
+    public void TapDialogue()
+    {
+        var frame = Dialogue.Frame ?? throw new InvalidOperationException("the dialogue window has no frame");
+        StepUntil(() => !Dialogue.IsShowing || Dialogue.TakesTaps, 5f);
+        Tap(ScreenOf(frame));
+    }
 
     /// <summary>Lets the shown line type to its end, then taps past it.</summary>
     public void FinishLineAndTap(float maxSeconds = 20f)
@@ -220,6 +228,15 @@ public sealed class GameHarness : IDisposable
         if (!Messages.IsOpen) throw new InvalidOperationException("no message is open");
         var button = yes ? (Messages.btn_yes is { activeSelf: true } ? Messages.btn_yes : Messages.btn_ok) : Messages.btn_no;
         Tap(ScreenOf(button ?? throw new InvalidOperationException("the message box has no such button")));
+    }
+
+    /// <summary>Taps an answer of the parental gate on screen: the one showing the sum, or one that does not.</summary>
+    public void AnswerGate(bool right)
+    {
+        var gate = Get<ParentalGate>();
+        if (!gate.IsShown) throw new InvalidOperationException("the parental gate is not shown");
+        var caption = gate.answers.First(l => (l.text == gate.curAnswer) == right);
+        Tap(ScreenOf(caption.transform.parent!.gameObject));
     }
 
     /// <summary>The text of the message on screen, or none.</summary>

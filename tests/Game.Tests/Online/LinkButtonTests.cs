@@ -124,6 +124,27 @@ public sealed class LinkButtonTests : IDisposable
         Assert.Empty(_game.OpenedUrls);
     }
 
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Korean)]
+    [InlineData(Language.Indonesian)]
+    public void The_row_s_name_keeps_to_one_line_whole_and_clear_of_the_buttons(Language language)
+    {
+        OpenSettings();
+        LocalizationManager.Instance.CurLanguage = language;
+        var label = _game.Find(ParentsRowView.RowName).transform.Find(ParentsRowView.LabelName)!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal(_game.Text(ParentsRowView.LabelKey), label.text);
+
+        var line = Assert.Single(label.lines);
+        Assert.Equal(label.text, line);
+        Assert.True(label.printedSize >= 20f, $"shrunk to {label.printedSize} to fit one line");
+        // The printed text ends before the first button begins.
+        var button = _game.Find(ParentsRowView.MoreAppsName).GetComponent<UIWidget>()!;
+        float textRight = label.transform.localPosition.X + label.printedExtents.X / 2f;
+        float buttonLeft = button.transform.localPosition.X - button.width / 2f;
+        Assert.True(textRight < buttonLeft, $"the name reaches {textRight:0}, the button begins at {buttonLeft:0}");
+    }
+
     [Fact]
     public void The_links_are_https_pages()
     {

@@ -55,7 +55,12 @@ public abstract class MoreAppsWorld : IDisposable
     protected OstrelMoreAppsItem[] Entries => Panel.lg_contentparent!.transform.Children
         .Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.GetComponent<OstrelMoreAppsItem>()!).ToArray();
 
-    protected void OpenByTap() => _game.TapObject(MoreAppsView.GarageButtonName);
+    /// <summary>The garage's button, then the gate's sum answered as a grown-up would.</summary>
+    protected void OpenByTap()
+    {
+        _game.TapObject(MoreAppsView.GarageButtonName);
+        _game.AnswerGate(right: true);
+    }
 
     protected static void Publish(string folder, string database)
     {

@@ -91,7 +91,9 @@ public class RemoteConfigManagerTests
     {
         using var game = Garage(new Published { Banner = true, Version = 324 },
             beforeStart: g => ((RemoteConfigClient)g.Online.RemoteConfig).DependencyCheckResult = DependencyStatus.UnavailableUpdateRequired);
-        Assert.True(game.StepUntilSettled(() => RemoteConfigManager.Instance.dependencyStatus == DependencyStatus.UnavailableUpdateRequired));
+        // The check's worker sets the status before it writes its line: wait for the line, which comes last.
+        Assert.True(game.StepUntilSettled(() => game.Logged("Could not resolve all remote configuration dependencies")));
+        Assert.Equal(DependencyStatus.UnavailableUpdateRequired, RemoteConfigManager.Instance.dependencyStatus);
         game.StepSeconds(2f);
 
         var errors = game.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();

@@ -1,3 +1,4 @@
+using System.Text;
 using MobuGarage.Engine;
 using MobuGarage.Game.Tests.Garage;
 using MobuGarage.Game.Tests.Harness;
@@ -125,6 +126,9 @@ public sealed class SettingInfoTests : IDisposable
             "{" + Member("Tutorial", true) + ",\"BGMState\":{\"__type\":\"System.Boolean,mscorlib@\",\"value\":false}}", 0xFF)) },
         { "bad bytes in a key name", IndependentSaveEnvelope.Seal(IndependentSaveEnvelope.WithBytes(
             "{\"Langu@ageState\":{\"__type\":\"System.Int32,mscorlib\",\"value\":10}," + Member("BGMState", false) + "}", 0xED, 0xA0, 0x80)) },
+        // Sealed properly and readable, but longer than any settings file can honestly be.
+        { "past the settings' bound", IndependentSaveEnvelope.Seal(Encoding.UTF8.GetBytes("{" + Member("BGMState", false)
+            + ",\"Pad\":{\"__type\":\"System.String,mscorlib\",\"value\":\"" + new string('x', (int)SettingInfo.MaxFileBytes) + "\"}}")) },
     };
 
     [Theory]
@@ -184,6 +188,22 @@ public sealed class SettingInfoTests : IDisposable
 
         Assert.Equal(2, Settings.Load_PlayCount());
         Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("PlayCount"));
+    }
+
+    [Fact]
+    public void A_save_whose_bytes_the_disk_could_not_sync_is_logged_with_the_reason_and_changes_nothing()
+    {
+        if (OperatingSystem.IsWindows()) return; // the error number is the one Linux and macOS give
+        Settings.Save_PlayCount(2);
+        const int InputOutputError = 5;
+        _rt.Runtime.Platform.saveFileSystem = new MobuGarage.Engine.Saves.DiskSaveFileSystem(_ => InputOutputError);
+
+        Settings.Save_PlayCount(3);
+
+        Assert.Equal(2, Settings.Load_PlayCount());
+        Assert.False(File.Exists(_rt.SettingsPath + ".tmp"));
+        Assert.Contains(_rt.Runtime.Logger.Lines, l => l.Level == LogLevel.Error
+            && l.Text.Contains("Could not save the setting \"PlayCount\"") && l.Text.Contains("Input/output error"));
     }
 }
 

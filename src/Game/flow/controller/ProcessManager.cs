@@ -163,16 +163,49 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         // The tutorial has no exit button.
         if (index != -1) Show(panel_missionCancel);
         var parent = panel_Mission != null ? panel_Mission.transform : null;
-        var mission = template.Instantiate(parent);
-        if (parent != null && mission.transform.parent != parent) mission.transform.SetParent(parent, false);
-        mission.transform.localScale = Vector3.One;
-        mission.transform.localPosition = Vector3.Zero;
-        UITools.MarkParentAsChanged(mission);
+        var mission = Build(template, name, parent);
+        if (mission == null)
+        {
+            // The garage that comes back hides the exit button again.
+            AbandonRun();
+            return;
+        }
         currentMission = mission;
         currentMissionName = name;
         // Maintainers read the log to see what a child played.
         Log.Info($"Mission started: {name}");
         HideMainUI();
+    }
+
+    /// <summary>
+    /// The mission built from its template under <paramref name="parent"/>; none, logged, when building it threw (a
+    /// fault in its template, or its sounds failing to synthesise). Whatever the build had made by then is switched
+    /// off before it can start, and removed, so no half-built mission ever plays.
+    /// </summary>
+    GameObject? Build(Template template, string name, Transform? parent)
+    {
+        var before = parent != null ? parent.Children.ToHashSet() : null;
+        try
+        {
+            var mission = template.Instantiate(parent);
+            if (parent != null && mission.transform.parent != parent) mission.transform.SetParent(parent, false);
+            mission.transform.localScale = Vector3.One;
+            mission.transform.localPosition = Vector3.Zero;
+            UITools.MarkParentAsChanged(mission);
+            return mission;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Mission could not be built: {name}, back to the garage: {e}");
+            var left = FindObjectsOfType<Mission>().Select(m => m.gameObject);
+            if (parent != null && before != null) left = left.Concat(parent.Children.Where(c => !before.Contains(c)).Select(c => c.gameObject));
+            foreach (var go in left.Distinct().ToList())
+            {
+                go.SetActive(false);
+                Destroy(go);
+            }
+            return null;
+        }
     }
 
     /// <summary>The template of a mission, or none (logged) when the game does not have it.</summary>
@@ -183,7 +216,8 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         return template;
     }
 
-    /// <summary>A run that cannot go on (its mission is missing) goes back to the garage without a sticker.</summary>
+    /// <summary>A run that cannot go on (its mission is missing or could not be built) goes back to the garage
+    /// without a sticker and without a word to the child; the controller is then free to start the next run.</summary>
     void AbandonRun()
     {
         if (istutorial)

@@ -16,13 +16,19 @@ namespace MobuGarage.Flow.Dialogue;
 /// callback of the line (the runner's <c>Next</c>). A row without a line hides the window and shows the banner
 /// again; a shown line closes it. A line that comes while the screen is still being uncovered (the first line
 /// of a mission, whose picture is still fading in over the transition's cover) waits with its typing and its
-/// sound until the screen is uncovered. The scene builds it with <see cref="DialogueWindowView.Build"/>.
+/// sound until the screen is uncovered. A line takes taps only once it has been on screen for
+/// <see cref="TapsAfter"/>. The scene builds it with <see cref="DialogueWindowView.Build"/>.
 /// </summary>
 public class DialogueWindow : Singleton<DialogueWindow>
 {
     public const string NarrationRoot = "Narrations/";
     public const string Actor_Target = "TARGET";
     public const float TalkVolume = 0.25f;
+    /// <summary>
+    /// How long a line is on screen before a tap reaches it. Quick taps meant for what stood there a moment ago
+    /// (a Next button the window now covers, the line before) would otherwise finish the line and pass it unread.
+    /// </summary>
+    public const float TapsAfter = 0.3f;
 
     Lumo_Manager? lm;
     public GameObject? Frame;
@@ -39,6 +45,8 @@ public class DialogueWindow : Singleton<DialogueWindow>
     bool _waitingForScreen;
     /// <summary>The line's narration or talk sound is set up and starts when the typing does.</summary>
     bool _soundWaits;
+    /// <summary>How long the shown line has been on screen (typing or typed), for <see cref="TapsAfter"/>.</summary>
+    float _onScreenFor;
 
     static readonly Vector3 LabelLeft = new(-205, 0, 0);
     static readonly Vector3 LabelRight = new(205, 0, 0);
@@ -66,6 +74,9 @@ public class DialogueWindow : Singleton<DialogueWindow>
     /// <summary>The shown line has not begun typing: the screen is still being uncovered.</summary>
     public bool IsWaitingForScreen => _waitingForScreen;
 
+    /// <summary>A tap on the window would reach the shown line: it is on screen and has been for <see cref="TapsAfter"/>.</summary>
+    public bool TakesTaps => IsShowing && !_waitingForScreen && _onScreenFor >= TapsAfter;
+
     public void SetTerm(MobuGarageData_DialogueData.Row? data, string target, string score, Action? action)
     {
         StopWaitingForScreen();
@@ -85,6 +96,7 @@ public class DialogueWindow : Singleton<DialogueWindow>
         string speaker = data.actor == Actor_Target ? Mission_TargetSetting.Instance.GetPortraitActorName() : data.actor ?? "";
         ActorSetting(speaker, data.emotion ?? "");
         Frame?.SetActive(true);
+        _onScreenFor = 0f;
 
         string text = LocalizationManager.Instance.Get(data.term)
             .Replace("{[TARGET_NAME]}", target)
@@ -133,6 +145,7 @@ public class DialogueWindow : Singleton<DialogueWindow>
     protected override void Update()
     {
         if (_waitingForScreen && !ScreenUncover.IsUnderway()) BeginTyping();
+        else if (IsShowing && !_waitingForScreen) _onScreenFor += Time.deltaTime;
     }
 
     void BeginTyping()
@@ -207,10 +220,9 @@ public class DialogueWindow : Singleton<DialogueWindow>
     /// <summary>The tap on the window's collider (forwarded by <see cref="DialogueWindowTap"/>).</summary>
     public void OnClick()
     {
+        if (!TakesTaps) return;
         if (typewritereffect != null && typewritereffect.isActive)
         {
-            // A tap before the line began asks for it whole, as a tap while it types does.
-            if (_waitingForScreen) BeginTyping();
             typewritereffect.Finish();
             return;
         }

@@ -11,7 +11,8 @@ namespace MobuGarage.Flow.Dialogue;
 /// The dialogue window's object tree: a panel holding the window (with the talk sound source, so the sound is
 /// the window's and not the frame's), and the frame: the rounded cream window along the bottom of the screen
 /// that takes the taps, the typed label, and one portrait figure per speaker, standing on the side the label
-/// leaves free and peeking over the frame's top edge. Built hidden.
+/// leaves free and peeking over the frame's top edge. Built hidden. Over the transition's cover the whole window
+/// shows only as much as the mission's picture beneath it.
 /// </summary>
 public static class DialogueWindowView
 {
@@ -55,6 +56,8 @@ public static class DialogueWindowView
         var figures = new List<SkeletonAnimation>();
 
         Ui.Object(WindowName, uiParent).Panel(depth).Add<DialogueWindow>(out window)
+            // A mission's first line comes in with the mission's picture, not ahead of it on the bare cover.
+            .Add<ShownWithMissionPicture>(s => s.part = s.gameObject.GetComponent<UIPanel>())
             .Add<AudioSource>(out var talk, a => a.playOnAwake = false)
             .Child(FrameName, f => f.At(0, FrameY).Sprite(FrameSprite, depth: 1).Size(FrameWidth, FrameHeight)
                 .Collider(FrameWidth, FrameHeight)

@@ -24,6 +24,9 @@ public class Mission : Behaviour, IFadingIn
     /// <summary>The background still coming in: the dialogue waits for it before a new line types.</summary>
     bool IFadingIn.IsFadingIn => tween_panelBG is { enabled: true, direction: TweenDirection.Forward };
 
+    /// <summary>How much of the background shows: what is drawn above the mission comes in with it.</summary>
+    float IFadingIn.FadedIn => tween_panelBG != null ? tween_panelBG.value : 1f;
+
     /// <summary>Covers the screen at once, without animation or sound.</summary>
     public virtual void Show_Screen() => TransitionFX.Instance.Show(false);
 

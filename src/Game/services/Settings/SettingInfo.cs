@@ -25,9 +25,13 @@ public class SettingInfo : Singleton<SettingInfo>
     /// <summary>The save password, a setting of the build (see <see cref="SaveFileSettings"/>).</summary>
     public static string Encrypt => SaveFileSettings.Password;
 
+    /// <summary>Six small keys take well under a kilobyte; a file past this megabyte is damage, and reading it at every
+    /// load would cost seconds.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public override void Init() => base.Init();
 
-    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem);
+    static SaveFile File => new(Path.Combine(Application.persistentDataPath, FilePath), Encrypt, Application.saveFileSystem, MaxFileBytes);
 
     public bool Load_BGMState()
     {

@@ -35,6 +35,34 @@ public class LiftTests
         Assert.False(run.Lift.audio_move!.isPlaying);
     }
 
+    [Theory]
+    // the lift's height; the level zone's edges are ±0.1, five pixels of the little bus's travel
+    [InlineData(-1f)]
+    [InlineData(-0.3f)]
+    [InlineData(-0.12f)]
+    [InlineData(-0.08f)]
+    [InlineData(0f)]
+    [InlineData(0.08f)]
+    [InlineData(0.12f)]
+    [InlineData(0.6f)]
+    public void The_little_bus_is_drawn_inside_the_level_window_exactly_while_a_release_ends_the_step(float height)
+    {
+        using var run = AtLift();
+        var lift = run.Lift;
+        // Both buttons held for a frame: the lift is placed and judged where it stands.
+        lift.pos_y = height;
+        lift.press_up = lift.press_down = true;
+        run.Game.Step();
+        lift.press_up = lift.press_down = false;
+
+        var bus = Missions.Painted.Extent(lift.spr_controlBus!);
+        var window = Missions.Painted.Opening(lift.spr_controlMark!);
+        lift.CheckMissionComplete();
+
+        Assert.Equal(bus.Within(window), run.RowId == "ChangeParts_004");
+        Assert.Equal(MathF.Abs(height) < Mission_ChangeParts_Lift.LevelZone, bus.Within(window));
+    }
+
     [Fact]
     public void Past_the_level_the_child_comes_back_down_and_lets_go_while_green()
     {

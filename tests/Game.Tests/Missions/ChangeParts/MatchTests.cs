@@ -148,6 +148,28 @@ public class MatchTests
         Assert.True(part.GetComponent<BoxCollider2D>()!.enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_part_pressed_and_let_go_without_a_drag_keeps_its_place_and_its_size_there(bool placed)
+    {
+        using var run = new ChangePartsRun(Mission_TargetSetting.Target.Mobu);
+        run.ToTheParts();
+        var part = run.Part("bumper");
+        if (placed) run.DragPartHome("bumper");
+        var at = part.transform.localPosition;
+        var size = part.transform.localScale;
+        Assert.Equal(placed ? Vector3.One : new Vector3(0.35f, 0.35f, 0.35f), size);
+
+        var finger = run.Game.ScreenOf(part.gameObject);
+        run.Game.Press(finger);
+        Assert.Equal(Vector3.One, part.transform.localScale);
+        run.Game.Release(finger);
+
+        Assert.Equal(at, part.transform.localPosition);
+        Assert.Equal(size, part.transform.localScale);
+    }
+
     [Fact]
     public void A_placed_part_picked_up_again_and_let_go_elsewhere_goes_back_onto_its_place()
     {

@@ -91,10 +91,9 @@ public class SpannerTests
     }
 
     [Fact]
-    public void The_ratchet_does_not_start_again_while_it_plays_and_ignores_the_effects_mute()
+    public void The_ratchet_does_not_start_again_while_it_plays()
     {
         using var scene = new SpannerScene([Place], missionCameraAt: Vector2.Zero);
-        AudioFX_Manager.Instance.Mute = true;
         scene.Start();
         var spanner = scene.Spanners[0];
 
@@ -106,6 +105,21 @@ public class SpannerTests
         scene.Game.StepSeconds(SpannerScene.Ratchet.length + 0.05f);
         spanner.OnDrag(new Vector2(20f, 0f));
         Assert.Equal(2, scene.RatchetsStarted);
+    }
+
+    [Fact]
+    public void With_effects_off_the_ratchet_stays_silent_and_the_bolt_still_tightens()
+    {
+        using var scene = new SpannerScene([Place], missionCameraAt: Vector2.Zero);
+        AudioFX_Manager.Instance.Mute = true;
+        scene.Start();
+        var spanner = scene.Spanners[0];
+
+        spanner.OnDrag(new Vector2(0f, 5001f));
+
+        Assert.Equal(0, scene.RatchetsStarted);
+        Assert.False(spanner.audio_spanner!.isPlaying);
+        Assert.Equal(1, scene.Reports);
     }
 
     [Fact]

@@ -75,6 +75,30 @@ public class TyreDropTests
     }
 
     [Fact]
+    public void A_fitted_tyre_takes_no_more_drags()
+    {
+        using var run = new ChangeTireRun(Mission_TargetSetting.Target.Mobu);
+        run.TapThroughLines();
+        run.DropAt(run.WornTire, run.TrashPoint);
+        run.Game.StepSeconds(Mission_ChangeTire_Dump.FinishAfter + 0.1f);
+        run.TapThroughLines();
+        Assert.Equal("Equip", run.RowId);
+        run.DropAt(run.NewTire, run.SlotPoint);
+        var fitted = run.NewTire.transform.position;
+        var beside = run.Beside(ChangeTireNames.TireSlot, 0f, 250f);
+
+        // Picked up again in the second before the report and let go beside the bus.
+        run.Game.Audio.Started.Clear();
+        run.DropAt(run.NewTire, beside);
+
+        Assert.True(VectorMath.Approximately(fitted, run.NewTire.transform.position));
+        Assert.Equal(Vector3.One, run.NewTire.transform.localScale);
+        Assert.DoesNotContain(run.Game.Audio.Started, s => s.clip == ChangeTireSounds.ChangeTire_TirePick);
+        run.Game.StepSeconds(Mission_ChangeTire_Equip.FinishAfter + 0.1f);
+        Assert.Equal("ChangeTire_006", run.RowId);
+    }
+
+    [Fact]
     public void A_second_drop_into_the_bin_restarts_the_tweens_and_the_step_still_reports_once()
     {
         using var run = new ChangeTireRun(Mission_TargetSetting.Target.Dibo);

@@ -23,6 +23,7 @@ public class ColoringPlayThroughTests
         var parts = picture.colorObjects;
         Assert.InRange(parts.Length, 4, 6);
         Assert.All(parts, p => Assert.False(run.Shows(p)));
+        Assert.All(parts, p => Assert.True(p.label!.activeInHierarchy));
 
         for (int i = 0; i < parts.Length; i++)
         {
@@ -42,6 +43,8 @@ public class ColoringPlayThroughTests
             }
             run.Tap(part);
             Assert.True(run.Shows(part));
+            // Only the parts still to colour keep a hint dot.
+            Assert.All(parts, p => Assert.Equal(p != part && !run.Shows(p), p.label!.activeInHierarchy));
             Assert.False(box.box.activeSelf);
             Assert.True(box.popAni!.activeSelf);
             Assert.Null(picture.selectedColorBox);
@@ -54,8 +57,13 @@ public class ColoringPlayThroughTests
         Assert.Equal(bus.ToString(), run.RowId);
         Assert.Equal(game.Text("Coloring_" + bus), game.ShownLine);
 
-        var outro = run.TapThroughLines();
-        Assert.Equal(new[] { game.Text("Coloring_" + bus), game.Text("Coloring_003") }, outro);
+        // The praise is said over the finished picture, which stays until the mission ends.
+        game.FinishLineAndTap();
+        game.Step();
+        Assert.Equal(game.Text("Coloring_003"), game.ShownLine);
+        Assert.Equal(1f, picture.myPanel!.alpha);
+        Assert.All(parts, p => Assert.True(run.Shows(p)));
+        Assert.Equal(new[] { game.Text("Coloring_003") }, run.TapThroughLines());
         game.Step();
         run.AssertEndedInTheGarage();
     }

@@ -1,6 +1,8 @@
 using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.HiddenPictures;
+using MobuGarage.Scenes;
 
 namespace MobuGarage.Game.Tests.Missions.HiddenPictures;
 
@@ -99,19 +101,42 @@ public sealed class HiddenPicturesTests
         Assert.Equal(1, alone.Reports);
     }
 
-    [Fact]
-    public void Show_resets_the_counts_but_not_the_found_marks()
+    [Theory]
+    // how many things were found in the first showing, and whether the step was armed before them or after
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    [InlineData(5, false)]
+    public void A_stage_shown_again_starts_clean_and_its_step_ends_once_more_after_every_find(int foundBefore, bool armedFirst)
     {
         using var alone = Alone();
         var mission = alone.Mission;
         var stage = mission.randomStageList[0];
         mission.Show_Mission001();
-        stage.OnFindHiddenObject(stage.objects[0]);
-        stage.OnFindHiddenObject(stage.objects[1]);
+        if (armedFirst) mission.Play_Mission001();
+        foreach (var thing in stage.objects.Take(foundBefore)) stage.OnFindHiddenObject(thing);
+        if (!armedFirst) mission.Play_Mission001();
+        alone.Game.StepSeconds(HiddenPicturesTemplate.RingFade + 0.1f);
+        int reports = alone.Reports;
+
         mission.Show_Mission001();
+        alone.Game.Step();
         Assert.Equal((5, 0), (stage.objCount, stage.foundCount));
-        Assert.True(stage.objects[0].isFound && stage.objects[1].isFound);
+        Assert.All(stage.objects, o =>
+        {
+            Assert.False(o.isFound);
+            Assert.Equal(0f, o.circleOnPicture!.GetComponent<UIWidget>()!.alpha);
+            Assert.Equal(0f, o.circleInBox!.GetComponent<UIWidget>()!.alpha);
+        });
         Assert.Equal(1f, stage.myPanel!.alpha);
+
+        mission.Play_Mission001();
+        alone.Game.Step();
+        Assert.Equal(reports, alone.Reports);
+        foreach (var thing in stage.objects) stage.OnFindHiddenObject(thing);
+        alone.Game.StepSeconds(HiddenPicturesTemplate.RingFade + 0.1f);
+        Assert.Equal(reports + 1, alone.Reports);
+        Assert.Equal(5, FindSounds(alone) - foundBefore);
+        Assert.All(stage.objects, o => Assert.Equal(1f, o.circleOnPicture!.GetComponent<UIWidget>()!.alpha));
         mission.Hide_Mission001();
         Assert.Equal(0f, stage.myPanel.alpha);
     }
@@ -150,6 +175,27 @@ public sealed class HiddenPicturesTests
         Assert.Equal(5, stage.foundCount);
         alone.Game.Step();
         Assert.Equal(0, alone.Reports);
+    }
+
+    [Theory]
+    [InlineData(960)]
+    [InlineData(1280)]
+    public void The_exit_button_keeps_clear_of_every_picture_and_its_box(int screenWidth)
+    {
+        using var run = new MissionRun<Mission_HiddenPictures>(HiddenPicturesNames.Mission, Mission_TargetSetting.Target.Mobu,
+            prepare: game => game.Runtime.Platform.screenWidth = screenWidth);
+        run.Game.StepSeconds(1f);
+        var exit = run.Game.Find(MainScreenNames.ButtonMissionCancel).GetComponent<Collider2D>()!.bounds;
+        foreach (var stage in run.Mission.stages)
+            foreach (var part in new[] { HiddenPicturesNames.Picture, HiddenPicturesNames.Box })
+            {
+                var widget = stage.transform.Find(part)!.GetComponent<UIWidget>()!;
+                var r = widget.localRect;
+                var low = widget.transform.TransformPoint(new Vector3(r.xMin, r.yMin, 0));
+                var high = widget.transform.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
+                var drawn = Rect.MinMax(low.X, low.Y, high.X, high.Y);
+                Assert.False(drawn.Overlaps(exit), $"{stage.name}/{part} at {drawn} lies under the exit button at {exit}");
+            }
     }
 
     [Fact]

@@ -51,12 +51,52 @@ public sealed class HideAndSeekTests
         var mission = run.Mission;
         Assert.Equal(2, mission.list_selectpos.Count);
         Assert.Single(run.Game.Log, l => l.Level == LogLevel.Error && l.Text.Contains("hiding spots"));
+        // The buses that stayed out are not sought: the tally has a place only for the two hidden ones.
+        var hidden = mission.obj_characters.Where(b => b.transform.parent?.GetComponent<PositionAnimation>() != null).ToList();
+        Assert.Equal(2, hidden.Count);
+        Assert.All(mission.obj_characters, b => Assert.Equal(hidden.Contains(b) ? Mission_HideAndSeek.StillHiding : Color.clear, Tint(mission, b)));
         // The row's line still shows, and the seeking can still finish.
         Assert.Equal(run.Game.Text("HideAndSeek_002"), run.Game.ShownLine);
         run.Game.FinishLineAndTap();
         run.Game.Step();
         foreach (var spot in mission.list_selectpos.ToList())
             run.Game.Tap(run.ScreenOf(spot.transform.parent!.Find(HideAndSeekNames.Cover)!, Vector2.Zero));
+        Assert.Equal("HideAndSeek_003", run.RowId);
+    }
+
+    static Color Tint(Mission_HideAndSeek m, GameObject bus) => m.spr_tally[Array.IndexOf(m.obj_characters, bus)]!.color;
+
+    [Fact]
+    public void Each_find_puts_a_star_on_that_bus_and_lights_it_in_the_tally_while_the_others_stay_dim()
+    {
+        using var run = new MissionRun<Mission_HideAndSeek>(HideAndSeekNames.Mission, Mission_TargetSetting.Target.Mobu, seed: 4);
+        var mission = run.Mission;
+        Assert.Equal(0f, mission.widget_tally!.alpha);
+        run.Game.FinishLineAndTap();
+        run.Game.Step();
+        // Everyone has hidden: the tally shows, every bus dim, and no spot wears a star.
+        Assert.Equal(1f, mission.widget_tally.alpha);
+        var spots = mission.list_selectpos.ToList();
+        Assert.All(mission.obj_characters, b => Assert.Equal(Mission_HideAndSeek.StillHiding, Tint(mission, b)));
+        Assert.All(spots, s => Assert.Equal(0f, s.foundMark!.alpha));
+        run.Game.FinishLineAndTap();
+        run.Game.Step();
+        Assert.Equal("Seek", run.RowId);
+
+        for (int k = 0; k < spots.Count; k++)
+        {
+            var spot = spots[k];
+            var bus = mission.obj_characters.Single(b => b.transform.parent == spot.transform);
+            run.Game.Tap(run.ScreenOf(spot.transform.parent!.Find(HideAndSeekNames.Cover)!, Vector2.Zero));
+            for (int j = 0; j < spots.Count; j++)
+            {
+                bool found = j <= k;
+                var other = mission.obj_characters.Single(b => b.transform.parent == spots[j].transform);
+                Assert.Equal(found ? 1f : 0f, spots[j].foundMark!.alpha);
+                Assert.Equal(found ? Color.white : Mission_HideAndSeek.StillHiding, Tint(mission, other));
+            }
+            Assert.Equal(Color.white, Tint(mission, bus));
+        }
         Assert.Equal("HideAndSeek_003", run.RowId);
     }
 

@@ -65,4 +65,31 @@ public sealed class MakeBusPlayThroughTests
         game.Step();
         MissionPlay.AssertEndedOnceBackInGarage(game, run.Probe, MakeBusNames.Mission);
     }
+
+    [Fact]
+    public void Quick_taps_on_Next_do_not_pass_the_next_instruction_unread()
+    {
+        using var run = new MakeBusRun();
+        var game = run.Game;
+        var mission = run.Mission;
+        game.FinishLineAndTap();
+        game.Step();
+        Assert.Equal("Eyes", run.RowId);
+
+        // Three taps where Next is, within a tenth of a second: the first presses Next and brings the colour
+        // line up over it; the others land on that line before the child could read it and do nothing.
+        var next = run.ScreenOf(mission.pickEyes!.transform.Find(MakeBusNames.Next)!, Vector2.Zero);
+        for (int i = 0; i < 3; i++) game.Tap(next);
+        Assert.Equal("MakeBus_002", run.RowId);
+        Assert.True(game.IsTyping);
+        Assert.Null(mission.pickColor!.onFinished);
+
+        // Once it has been up a moment, the line takes taps as ever: one shows it whole, the next moves on.
+        game.StepSeconds(DialogueWindow.TapsAfter);
+        game.TapDialogue();
+        Assert.False(game.IsTyping);
+        Assert.Equal("MakeBus_002", run.RowId);
+        game.TapDialogue();
+        Assert.Equal("Color", run.RowId);
+    }
 }

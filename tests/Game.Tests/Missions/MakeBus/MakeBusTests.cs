@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
+using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.TargetBus;
 using MobuGarage.Missions.Play.MakeBus;
@@ -42,6 +43,25 @@ public sealed class MakeBusTests
             if (!other.StartsWith(pick.slotName, StringComparison.Ordinal)) Assert.Equal(wore, NewBus(m).GetAttachment(other));
         // Every choice is a picture the figure has.
         Assert.NotNull(NewBus(m).rig!.FindSlot(slot)!.Attachments.GetValueOrDefault(attachment));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_button_of_a_picker_lies_inside_its_cream_and_clear_of_its_neighbours(int step)
+    {
+        using var alone = Alone();
+        var picker = Picker(alone.Mission, step);
+        var buttons = picker.items.Select(i => i.gameObject).Append(picker.transform.Find(MakeBusNames.Next)!.gameObject)
+            .Select(b => (b.name, widget: b.GetComponent<UIWidget>()!))
+            .Select(b => (b.name, left: b.widget.transform.localPosition.X - b.widget.width / 2f, right: b.widget.transform.localPosition.X + b.widget.width / 2f))
+            .ToList();
+        float cream = MakeBusArt.PanelWidth / 2f - MakeBusArt.PanelRim;
+        Assert.True(buttons[0].left >= -cream, $"{buttons[0].name} reaches {buttons[0].left}, past the rim at {-cream}");
+        Assert.True(buttons[^1].right <= cream, $"{buttons[^1].name} reaches {buttons[^1].right}, past the rim at {cream}");
+        for (int i = 1; i < buttons.Count; i++)
+            Assert.True(buttons[i - 1].right <= buttons[i].left, $"{buttons[i - 1].name} runs into {buttons[i].name}");
     }
 
     [Fact]

@@ -125,18 +125,58 @@ public sealed class MemoryGameTests
         Assert.Equal(0f, mission.spr_OX!.alpha);
         alone.Game.StepSeconds(0.1f);
         Assert.Single(alone.Game.Audio.Started, s => s.clip == MemoryGameSounds.Pair);
-        Assert.Equal(Mission_MemoryGame.PairMark, mission.spr_OX.spriteName);
         Assert.Equal(1f, mission.spr_OX.alpha);
+        AssertRingsOn(mission, pair);
         alone.Game.StepSeconds(2f);
         Assert.All(pair, c => Assert.Equal(MemoryGame_SharedData.GetCardImageName(3), Face(c)));
         Assert.Equal(0, alone.Reports);
+
+        // The next pair found takes the rings along.
+        var next = mission.cards.Where(c => c.curIndex == 4).ToArray();
+        foreach (var c in next) mission.OnClickCard(c);
+        alone.Game.StepSeconds(0.8f);
+        AssertRingsOn(mission, next);
     }
 
-    [Fact]
-    public void The_keys_turn_every_card_up_or_down_and_D_deals_found_cards_back_in_without_touching_the_try()
+    /// <summary>A ring on each card of the pair, in the order tapped, neither wider than the card it marks.</summary>
+    static void AssertRingsOn(Mission_MemoryGame mission, MemoryGame_Card[] pair)
+    {
+        var rings = new[] { mission.spr_OX!, mission.spr_OXPair! };
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal(Mission_MemoryGame.PairMark, rings[i].spriteName);
+            Assert.True(Vector3.Distance(pair[i].transform.position, rings[i].transform.position) < 1e-3f, $"ring {i} is not on its card");
+            Assert.True(rings[i].width * rings[i].transform.lossyScale.X <= pair[i].spr_Card!.width * pair[i].transform.lossyScale.X,
+                $"ring {i} reaches past its card");
+        }
+    }
+
+    [Theory]
+    [InlineData(KeyCode.A)]
+    [InlineData(KeyCode.S)]
+    [InlineData(KeyCode.D)]
+    public void In_the_game_the_keys_leave_the_board_as_it_is(KeyCode key)
     {
         using var alone = Dealt();
         var mission = alone.Mission;
+        var pair = mission.cards.Where(c => c.curIndex == 1).ToArray();
+        foreach (var c in pair) mission.OnClickCard(c);
+        alone.Game.StepSeconds(1.3f);
+        var before = mission.cards.Select(c => (c.curIndex, c.isActive, Face(c))).ToArray();
+        int flips = Flips(alone);
+
+        alone.Game.Key(key);
+        alone.Game.StepSeconds(0.6f);
+        Assert.Equal(before, mission.cards.Select(c => (c.curIndex, c.isActive, Face(c))));
+        Assert.Equal(flips, Flips(alone));
+    }
+
+    [Fact]
+    public void With_the_developer_keys_on_they_turn_every_card_up_or_down_and_D_deals_found_cards_back_in_without_touching_the_try()
+    {
+        using var alone = Dealt();
+        var mission = alone.Mission;
+        foreach (var c in mission.cards) c.developerKeys = true;
         var pair = mission.cards.Where(c => c.curIndex == 1).ToArray();
         foreach (var c in pair) mission.OnClickCard(c);
         alone.Game.StepSeconds(1.3f);

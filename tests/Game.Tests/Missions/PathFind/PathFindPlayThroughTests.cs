@@ -1,5 +1,7 @@
 using MobuGarage.Engine;
+using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
+using MobuGarage.Missions.Play.PathFind;
 using Target = MobuGarage.Flow.TargetBus.Mission_TargetSetting.Target;
 
 namespace MobuGarage.Game.Tests.Missions.PathFind;
@@ -75,6 +77,32 @@ public class PathFindPlayThroughTests
         game.Step();
         run.AssertEndedInTheGarage();
         Assert.DoesNotContain(game.Log, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Path finding", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void At_the_finish_the_bus_stands_beside_the_flag_and_hides_neither_its_pole_nor_its_cloth()
+    {
+        using var run = new PathFindRun(Target.Dibo);
+        run.TapThroughLines();
+        run.WaitForArrival();
+        foreach (var p in run.Way().Skip(1))
+        {
+            run.Tap(p);
+            run.WaitForArrival();
+        }
+        Assert.Equal("PathFind_002", run.RowId);
+
+        var bus = run.Mission.spr_bus!;
+        var flag = run.Game.Find(PathFindNames.Flag).GetComponent<UISprite>()!;
+        // The pole from its foot to its top, and the cloth's far edge, in the flag picture's own pixels.
+        float left = -flag.width / 2f;
+        var pole = Enumerable.Range(0, 11).Select(i => new Vector3(left + PathFindArt.PoleX, -flag.height / 2f + PathFindArt.PoleFoot + i * 10f, 0f));
+        var clothEnd = Enumerable.Range(0, 5).Select(i => new Vector3(left + PathFindArt.ClothEnd - 1f, flag.height / 2f - 20f - i * 8f, 0f));
+        var hidden = pole.Concat(clothEnd)
+            .Select(local => flag.transform.TransformPoint(local))
+            .Where(world => bus.ContainsWorldPoint(new Vector2(world.X, world.Y)))
+            .ToList();
+        Assert.True(hidden.Count == 0, $"the bus picture covers {hidden.Count} points of the flag");
     }
 
     [Fact]

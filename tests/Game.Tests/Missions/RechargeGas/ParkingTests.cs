@@ -36,6 +36,38 @@ public class ParkingTests
         Assert.True(f.Landing.isPlay);
     }
 
+    [Theory]
+    // where the bus stands; the stop zone's edges are ±0.1
+    [InlineData(-1f)]
+    [InlineData(-0.4f)]
+    [InlineData(-0.11f)]
+    [InlineData(-0.09f)]
+    [InlineData(0f)]
+    [InlineData(0.09f)]
+    [InlineData(0.11f)]
+    [InlineData(0.7f)]
+    public void The_bus_and_its_little_picture_are_drawn_inside_their_bays_exactly_while_a_release_ends_the_step(float busPos)
+    {
+        using var f = new RechargeGasFixture(Mission_TargetSetting.Target.Dibo);
+        f.ArmParking();
+        var landing = f.Landing;
+        landing.busPos = busPos;
+        landing.BusPosition();
+
+        var image = landing.array_busimg[(int)Mission_TargetSetting.Target.Dibo];
+        var at = landing.tf_buspos!.localPosition;
+        var bus = Missions.Painted.ExtentWithChildren(image).Shift(at.X, at.Y);
+        var bay = Missions.Painted.Opening(landing.spr_busFrame!);
+        var icon = Missions.Painted.Extent(landing.spr_busGraphic!);
+        var stop = Missions.Painted.Opening(f.Root.transform.FindDeep(RechargeGasNames.TrackStop)!.GetComponent<UIWidget>()!);
+        landing.CheckFinished();
+
+        bool inside = MathF.Abs(busPos) < Mission_RechargeGas_LandingBus.ZoneHalfWidth;
+        Assert.Equal(inside, f.Reports == 1);
+        Assert.True(inside == bus.Within(bay), $"bus {bus} in the bay {bay}");
+        Assert.True(inside == icon.Within(stop), $"little bus {icon} in its stop {stop}");
+    }
+
     [Fact]
     public void A_second_release_in_the_zone_reports_nothing_more_and_the_bus_can_still_be_driven()
     {

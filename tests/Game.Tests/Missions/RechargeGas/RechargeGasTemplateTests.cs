@@ -33,6 +33,21 @@ public class RechargeGasTemplateTests
     }
 
     [Fact]
+    public void The_bus_and_its_little_picture_wait_where_the_step_places_them_at_the_left_end()
+    {
+        using var f = new RechargeGasFixture();
+        var landing = f.Landing;
+        var bus = landing.tf_buspos!.localPosition;
+        var icon = landing.spr_busGraphic!.transform.localPosition;
+
+        landing.busPos = -1f;
+        landing.BusPosition();
+
+        Assert.Equal(bus, landing.tf_buspos.localPosition);
+        Assert.Equal(icon, landing.spr_busGraphic.transform.localPosition);
+    }
+
+    [Fact]
     public void The_robot_has_its_three_animations_and_the_gauge_starts_empty()
     {
         using var f = new RechargeGasFixture();

@@ -5,8 +5,8 @@ using MobuGarage.Services.Audio;
 namespace MobuGarage.Missions.Play.Coloring;
 
 /// <summary>
-/// One colouring picture: the child selects a box, then taps its part, which shows in its colours while the box
-/// pops. A box held for <see cref="HintAfter"/> makes its part's hint dot pulse. Half a second after the last part
+/// One colouring picture: the child selects a box, then taps its part, which shows in its colours (and loses its
+/// hint dot) while the box pops. A box held for <see cref="HintAfter"/> makes its part's hint dot pulse. Half a second after the last part
 /// the picture reports, once, to <see cref="onFinished"/>.
 /// </summary>
 public class Mission_Coloring_Mission : Behaviour
@@ -33,7 +33,10 @@ public class Mission_Coloring_Mission : Behaviour
         objCount = colorObjects.Length;
         _reported = false;
         foreach (var part in colorObjects)
+        {
             if (part.sprite != null) part.sprite.color = new Color(1f, 1f, 1f, 0f);
+            part.label?.SetActive(true);
+        }
     }
 
     /// <summary>No caller: the mission shows the panel itself.</summary>
@@ -82,6 +85,8 @@ public class Mission_Coloring_Mission : Behaviour
         stopTweenLabelScale();
         delayTime = 0f;
         if (colorObject.sprite != null) colorObject.sprite.color = Color.white;
+        // A dot on a part already coloured would send the child back to it.
+        colorObject.label?.SetActive(false);
         chosen.box?.SetActive(false);
         chosen.popAni?.SetActive(true);
         AudioFX_Manager.Instance.PlayOneShot(clip_pop);

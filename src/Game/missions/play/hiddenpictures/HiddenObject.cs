@@ -17,4 +17,16 @@ public class HiddenObject : Behaviour
     {
         if (circleOnPicture != null) circleOnPicture.transform.position = transform.position;
     }
+
+    /// <summary>Not found again: both rings hidden and still, ready to fade in at the next find.</summary>
+    public void Unfind()
+    {
+        isFound = false;
+        foreach (var ring in new[] { circleOnPicture, circleInBox })
+        {
+            if (ring == null) continue;
+            ring.enabled = false;
+            ring.ResetToBeginning(forward: true);
+        }
+    }
 }

@@ -4,9 +4,11 @@ using SkiaSharp;
 namespace MobuGarage.Missions.Play.HiddenPictures;
 
 /// <summary>
-/// The hidden-pictures drawings: three scenes (a park, a kitchen and a toy room, 760×520), the fifteen things
-/// hidden in them as pictures of their own (100×100, centred), the red ring drawn about a find, and the box
-/// that lists what to find. The scenes leave room where their things go, so each thing reads at a glance.
+/// The hidden-pictures drawings: three scenes (a park, a kitchen and a toy room, 760×520), each in two layers (the
+/// room behind its things, and the furniture that stands in front of them, so each thing is tucked in with a part
+/// of it showing), the fifteen things as pictures of their own (100×100, centred), the red ring drawn about a
+/// find, and the box that lists what to find. Each scene lends its things a tint of its own light, so they
+/// belong to the room rather than sit on top of it.
 /// </summary>
 public static class HiddenPicturesArt
 {
@@ -16,15 +18,35 @@ public static class HiddenPicturesArt
     public const string Box = "hidden_box";
 
     public static string SceneName(string stage) => "hidden_scene_" + stage;
+    /// <summary>The layer over a scene's things: the furniture they hide behind, clear everywhere else.</summary>
+    public static string FrontName(string stage) => "hidden_front_" + stage;
     public static string ThingName(string thing) => "hidden_" + thing;
+
+    /// <summary>The light of each scene, laid over its things on the picture and in the box alike.</summary>
+    public static SKColor Tint(string stage) => stage switch
+    {
+        "park" => new SKColor(0xEE, 0xFF, 0xE4),
+        "kitchen" => new SKColor(0xFF, 0xEE, 0xD4),
+        "toyroom" => new SKColor(0xEE, 0xE6, 0xFF),
+        _ => ArtStyle.White,
+    };
 
     static readonly SKColor Red = new(0xE8, 0x2A, 0x3A);
 
+    static readonly (string name, Action<SKCanvas> back, Action<SKCanvas> front)[] Scenes =
+    [
+        ("park", ParkBack, ParkFront),
+        ("kitchen", KitchenBack, KitchenFront),
+        ("toyroom", ToyRoomBack, ToyRoomFront),
+    ];
+
     public static IEnumerable<Drawing> Drawings()
     {
-        yield return new Drawing(SceneName("park"), PictureWidth, PictureHeight, Park);
-        yield return new Drawing(SceneName("kitchen"), PictureWidth, PictureHeight, Kitchen);
-        yield return new Drawing(SceneName("toyroom"), PictureWidth, PictureHeight, ToyRoom);
+        foreach (var (name, back, front) in Scenes)
+        {
+            yield return new Drawing(SceneName(name), PictureWidth, PictureHeight, c => Frame(c, () => back(c)));
+            yield return new Drawing(FrontName(name), PictureWidth, PictureHeight, c => InsideFrame(c, () => front(c)));
+        }
         foreach (var (name, paint) in Things) yield return new Drawing(ThingName(name), ThingSize, ThingSize, paint);
         yield return new Drawing(Ring, RingSize, RingSize, c =>
         {
@@ -52,11 +74,13 @@ public static class HiddenPicturesArt
         ("teddy", Teddy), ("rocket", Rocket), ("block", Block), ("drum", Drum), ("toybus", ToyBus),
     ];
 
-    // ---- scenes ----
+    // ---- scenes: what stands behind the things, then what stands in front of them ----
+
+    static SKPath FrameShape() => Shapes.RoundRect(4, 4, PictureWidth - 8, PictureHeight - 8, ArtStyle.CornerLarge);
 
     static void Frame(SKCanvas c, Action paint)
     {
-        using var frame = Shapes.RoundRect(4, 4, PictureWidth - 8, PictureHeight - 8, ArtStyle.CornerLarge);
+        using var frame = FrameShape();
         c.Save();
         c.ClipPath(frame, antialias: true);
         paint();
@@ -65,28 +89,61 @@ public static class HiddenPicturesArt
         c.Stroke(frame, ArtStyle.Outline, ArtStyle.ThinOutline);
     }
 
-    static void Park(SKCanvas c) => Frame(c, () =>
+    /// <summary>The front layer stays inside the frame's white edge, so the frame reads the same over both layers.</summary>
+    static void InsideFrame(SKCanvas c, Action paint)
+    {
+        using var inside = Shapes.RoundRect(10, 10, PictureWidth - 20, PictureHeight - 20, ArtStyle.CornerLarge - 6);
+        c.Save();
+        c.ClipPath(inside, antialias: true);
+        paint();
+        c.Restore();
+    }
+
+    static void ParkBack(SKCanvas c)
     {
         float w = PictureWidth, h = PictureHeight;
         Scenery.Sky(c, w, h);
         Scenery.Sun(c, 660, 70, 38);
-        using (var cloud = Shapes.Cloud(360, 40, 170, 80)) c.Fill(cloud, ArtStyle.White.WithAlpha(235));
+        using (var cloud = Shapes.Cloud(300, 36, 170, 80)) c.Fill(cloud, ArtStyle.White.WithAlpha(235));
         Scenery.Hills(c, w, 230, new SKColor(0x9B, 0xE0, 0x8A));
         Scenery.Ground(c, w, h, 260, ArtStyle.Mint, ArtStyle.Leaf);
         using (var pond = Shapes.Oval(190, 410, 140, 58)) c.ShapeGradient(pond, ArtStyle.Sky, ArtStyle.Ocean, ArtStyle.ThinOutline);
-        c.Line(120, 402, 170, 402, ArtStyle.White.WithAlpha(150), 4);
-        Scenery.Tree(c, 600, 270, 1.1f);
-        // A bench on the path.
+        c.Line(80, 402, 130, 402, ArtStyle.White.WithAlpha(150), 4);
         using (var path = Shapes.Oval(430, 470, 170, 40)) c.Fill(path, ArtStyle.Sand);
-        using (var seat = Shapes.RoundRect(260, 318, 150, 16, 6)) c.Shape(seat, ArtStyle.Wood, ArtStyle.ThinOutline);
-        using (var back = Shapes.RoundRect(260, 286, 150, 14, 6)) c.Shape(back, ArtStyle.Wood, ArtStyle.ThinOutline);
-        foreach (float x in new[] { 274f, 384f }) c.Line(x, 334, x, 364, ArtStyle.Cocoa, 8);
+        using (var back = Shapes.RoundRect(300, 286, 150, 14, 6)) c.Shape(back, ArtStyle.Wood, ArtStyle.ThinOutline);
         var rng = new Random(7);
         for (int i = 0; i < 12; i++)
-            Scenery.Flower(c, rng.Next(420, 740), rng.Next(400, 500), 0.8f, i % 2 == 0 ? ArtStyle.Pink : ArtStyle.Sun);
-    });
+            Scenery.Flower(c, rng.Next(560, 740), rng.Next(400, 500), 0.8f, i % 2 == 0 ? ArtStyle.Pink : ArtStyle.Sun);
+    }
 
-    static void Kitchen(SKCanvas c) => Frame(c, () =>
+    /// <summary>The kite caught in the tree, the duck behind the reeds, the snail behind the bench, the butterfly among the flowers, the ball behind a bush.</summary>
+    static void ParkFront(SKCanvas c)
+    {
+        Scenery.Tree(c, 600, 270, 1.1f);
+        foreach (var (x, top) in new[] { (222f, 352f), (238f, 340f), (254f, 358f) })
+        {
+            c.Line(x, 440, x, top, ArtStyle.Forest, 6);
+            using var head = Shapes.Pill(x - 7, top - 8, 14, 34);
+            c.Shape(head, ArtStyle.Cocoa, 3);
+        }
+        using (var blades = Shapes.Polygon(new(200, 446), new(214, 392), new(226, 446), new(240, 384), new(252, 446), new(270, 400), new(276, 446)))
+            c.Shape(blades, ArtStyle.Leaf, 3);
+        // The bench: its seat and legs in front of whatever is behind it (the backrest stands behind).
+        using (var seat = Shapes.RoundRect(300, 318, 150, 16, 6)) c.Shape(seat, ArtStyle.Wood, ArtStyle.ThinOutline);
+        foreach (float x in new[] { 314f, 424f }) c.Line(x, 334, x, 372, ArtStyle.Cocoa, 8);
+        using (var tuft = Shapes.Polygon(new(362, 394), new(370, 376), new(378, 394), new(388, 372), new(396, 394), new(406, 378), new(414, 394)))
+            c.Shape(tuft, ArtStyle.Leaf, 3);
+        foreach (var (x, y, petal) in new[] { (606f, 418f, ArtStyle.Pink), (646f, 426f, ArtStyle.Sun), (684f, 414f, ArtStyle.Pink) })
+            Scenery.Flower(c, x, y, 0.9f, petal);
+        using var bush = new SKPath();
+        bush.AddCircle(520, 470, 40);
+        bush.AddCircle(556, 450, 34);
+        bush.AddCircle(580, 482, 30);
+        using var merged = Shapes.Simplify(new SKPath(bush));
+        c.ShapeRadial(merged, ArtStyle.Mint, ArtStyle.Forest, ArtStyle.ThinOutline);
+    }
+
+    static void KitchenBack(SKCanvas c)
     {
         float w = PictureWidth, h = PictureHeight;
         c.FillVertical(SKRect.Create(0, 0, w, 340), new SKColor(0xFF, 0xF0, 0xC8), new SKColor(0xFF, 0xE2, 0xA8));
@@ -97,22 +154,50 @@ public static class HiddenPicturesArt
         using (var sill = Shapes.RoundRect(290, 170, 180, 16, 6)) c.Shape(sill, ArtStyle.White, ArtStyle.ThinOutline);
         // A shelf with jars, the counter and its cupboards on the left.
         using (var shelf = Shapes.RoundRect(40, 118, 220, 14, 5)) c.Shape(shelf, ArtStyle.Wood, ArtStyle.ThinOutline);
-        foreach (var (x, colour) in new[] { (70f, ArtStyle.Tomato), (230f, ArtStyle.Leaf) })
-            using (var jar = Shapes.RoundRect(x - 18, 72, 36, 46, 10)) c.Shape(jar, colour, ArtStyle.ThinOutline);
+        using (var jar = Shapes.RoundRect(212, 72, 36, 46, 10)) c.Shape(jar, ArtStyle.Leaf, ArtStyle.ThinOutline);
         using (var top = Shapes.RoundRect(0, 260, 290, 22, 6)) c.Shape(top, ArtStyle.Stone, ArtStyle.ThinOutline);
         using (var cupboard = Shapes.Rect(0, 282, 280, 160)) c.Shape(cupboard, ArtStyle.Sky, ArtStyle.ThinOutline);
         c.Line(140, 282, 140, 442, ArtStyle.Outline, ArtStyle.ThinOutline);
         foreach (float x in new[] { 120f, 160f }) c.Dot(x, 360, 6, ArtStyle.Outline);
-        // The fridge on the right and the table in the middle.
-        using (var fridge = Shapes.RoundRect(620, 70, 130, 360, 20)) c.ShapeGradient(fridge, ArtStyle.White, ArtStyle.Stone);
-        c.Line(620, 190, 750, 190, ArtStyle.Outline, ArtStyle.ThinOutline);
-        c.Line(640, 120, 640, 160, ArtStyle.Slate, 8);
-        c.Line(640, 220, 640, 280, ArtStyle.Slate, 8);
-        using (var table = Shapes.RoundRect(340, 336, 250, 22, 8)) c.Shape(table, ArtStyle.Orange, ArtStyle.ThinOutline);
-        foreach (float x in new[] { 360f, 570f }) c.Line(x, 358, x, 470, ArtStyle.Cocoa, 12);
-    });
+        // The fridge on the right, wholly inside the frame, and the table in the middle.
+        using (var fridge = Shapes.RoundRect(596, 70, 124, 360, 20)) c.ShapeGradient(fridge, ArtStyle.White, ArtStyle.Stone);
+        c.Line(596, 190, 720, 190, ArtStyle.Outline, ArtStyle.ThinOutline);
+        c.Line(614, 120, 614, 160, ArtStyle.Slate, 8);
+        c.Line(614, 220, 614, 280, ArtStyle.Slate, 8);
+        using (var table = Shapes.RoundRect(320, 336, 240, 22, 8)) c.Shape(table, ArtStyle.Orange, ArtStyle.ThinOutline);
+        foreach (float x in new[] { 340f, 540f }) c.Line(x, 358, x, 470, ArtStyle.Cocoa, 12);
+    }
 
-    static void ToyRoom(SKCanvas c) => Frame(c, () =>
+    /// <summary>A jar before the teapot's handle, a plant before the cookie on the sill, a bowl round the banana, a milk carton beside the cup, a pot round the carrot.</summary>
+    static void KitchenFront(SKCanvas c)
+    {
+        using (var jar = Shapes.RoundRect(92, 74, 38, 44, 10)) c.Shape(jar, ArtStyle.Tomato, ArtStyle.ThinOutline);
+        using (var lid = Shapes.RoundRect(88, 68, 46, 12, 5)) c.Shape(lid, ArtStyle.Wood, 3);
+        foreach (var (x, y, angle) in new[] { (368f, 120f, -25f), (380f, 106f, 0f), (392f, 120f, 25f) })
+        {
+            c.Save(); c.RotateDegrees(angle, x, y + 16);
+            using (var leaf = Shapes.Oval(x, y, 10, 22)) c.Shape(leaf, ArtStyle.Leaf, 3);
+            c.Restore();
+        }
+        using (var pot = Shapes.Polygon(new(356, 138), new(404, 138), new(398, 172), new(362, 172))) c.Shape(pot, ArtStyle.Orange, ArtStyle.ThinOutline);
+        using (var bowl = new SKPath())
+        {
+            bowl.MoveTo(72, 240);
+            bowl.LineTo(188, 240);
+            bowl.QuadTo(184, 266, 152, 270);
+            bowl.LineTo(108, 270);
+            bowl.QuadTo(76, 266, 72, 240);
+            bowl.Close();
+            c.ShapeGradient(bowl, ArtStyle.Sky, ArtStyle.Ocean, ArtStyle.ThinOutline);
+        }
+        c.Ball(98, 236, 14, ArtStyle.Tomato, 3);
+        using (var carton = Shapes.Rect(434, 270, 38, 66)) c.Shape(carton, ArtStyle.White, ArtStyle.ThinOutline);
+        using (var roof = Shapes.Polygon(new(434, 270), new(453, 252), new(472, 270))) c.Shape(roof, ArtStyle.White, ArtStyle.ThinOutline);
+        using (var band = Shapes.Rect(436, 292, 34, 18)) c.Fill(band, ArtStyle.Sky);
+        using (var vase = Shapes.RoundRect(490, 298, 62, 38, 12)) c.ShapeGradient(vase, ArtStyle.Pink, ArtStyle.Berry, ArtStyle.ThinOutline);
+    }
+
+    static void ToyRoomBack(SKCanvas c)
     {
         float w = PictureWidth, h = PictureHeight;
         c.FillVertical(SKRect.Create(0, 0, w, 350), ArtStyle.Shade(ArtStyle.Lilac, 0.6f), ArtStyle.Shade(ArtStyle.Lilac, 0.4f));
@@ -132,9 +217,32 @@ public static class HiddenPicturesArt
         c.Line(730, 146, 730, 340, ArtStyle.Cocoa, 8);
         using (var books = Shapes.RoundRect(540, 194, 22, 38, 4)) c.Shape(books, ArtStyle.Leaf, 3);
         using (var book = Shapes.RoundRect(566, 200, 20, 32, 4)) c.Shape(book, ArtStyle.Sun, 3);
-        using (var toybox = Shapes.RoundRect(560, 360, 170, 100, 14)) c.ShapeGradient(toybox, ArtStyle.Sun, ArtStyle.Orange, ArtStyle.ThinOutline);
-        using (var star = Shapes.Star(645, 410, 26, 0.5f)) c.Shape(star, ArtStyle.White, 3);
-    });
+    }
+
+    /// <summary>Books before the rocket and the block, a blanket over the teddy, the toy box round the drum, a cushion before the toy bus.</summary>
+    static void ToyRoomFront(SKCanvas c)
+    {
+        foreach (var (x, top, colour) in new[] { (640f, 92f, ArtStyle.Tomato), (658f, 84f, ArtStyle.Ocean), (676f, 98f, ArtStyle.Sun) })
+            using (var book = Shapes.RoundRect(x, top, 18, 132 - top, 4)) c.Shape(book, colour, 3);
+        using (var upright = Shapes.RoundRect(592, 178, 20, 54, 4)) c.Shape(upright, ArtStyle.Berry, 3);
+        using (var lying = Shapes.RoundRect(592, 212, 66, 20, 4)) c.Shape(lying, ArtStyle.Mint, 3);
+        using (var blanket = new SKPath())
+        {
+            blanket.MoveTo(118, 272);
+            blanket.QuadTo(190, 262, 262, 272);
+            blanket.QuadTo(276, 274, 276, 290);
+            blanket.LineTo(276, 384);
+            blanket.LineTo(118, 384);
+            blanket.Close();
+            c.ShapeGradient(blanket, ArtStyle.Pink, ArtStyle.Berry, ArtStyle.ThinOutline);
+        }
+        c.Line(124, 290, 270, 290, ArtStyle.White.WithAlpha(170), 6);
+        for (float x = 140; x < 270; x += 34) c.Dot(x, 336, 7, ArtStyle.White.WithAlpha(150));
+        using (var toybox = Shapes.RoundRect(540, 360, 190, 100, 14)) c.ShapeGradient(toybox, ArtStyle.Sun, ArtStyle.Orange, ArtStyle.ThinOutline);
+        using (var star = Shapes.Star(635, 410, 26, 0.5f)) c.Shape(star, ArtStyle.White, 3);
+        using (var cushion = Shapes.Oval(424, 478, 40, 26)) c.ShapeGradient(cushion, ArtStyle.Lilac, ArtStyle.Grape, ArtStyle.ThinOutline);
+        c.Dot(424, 472, 5, ArtStyle.White.WithAlpha(170));
+    }
 
     // ---- the hidden things, each on its own 100×100 ----
 

@@ -13,6 +13,8 @@ public static class HiddenPicturesNames
     /// <summary>A stage's panel: "HiddenPictures_Stage_park".</summary>
     public const string Stage = "HiddenPictures_Stage_";
     public const string Picture = "Picture";
+    /// <summary>The scene's furniture drawn over its things.</summary>
+    public const string Front = "Front";
     /// <summary>A thing hidden in the picture: "Thing_kite"; its ring on the picture "Ring_kite".</summary>
     public const string Thing = "Thing_";
     public const string Ring = "Ring_";

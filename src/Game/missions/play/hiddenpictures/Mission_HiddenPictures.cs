@@ -15,7 +15,7 @@ public class Mission_HiddenPictures : Mission
     public Mission_HiddenPictures_Stage[] stages = [];
     public List<Mission_HiddenPictures_Stage> randomStageList = new();
     public AudioClip? clip_bgm;
-    /// <summary>Whether each step has reported its end: a step ends once, however often it is armed.</summary>
+    /// <summary>Whether each step has reported its end: a step ends once for each showing, however often it is armed.</summary>
     readonly bool[] _reported = new bool[2];
 
     protected override void Awake() => GetRandomStage();
@@ -66,13 +66,19 @@ public class Mission_HiddenPictures : Mission
         dialogueManager?.Next();
     }
 
-    /// <summary>Resets the counts, not the found marks, and shows the stage.</summary>
+    /// <summary>
+    /// Shows the stage as new: nothing found, no rings, the count from nought. Marks kept beside a count started
+    /// again would leave things that can no longer be found and a step that can never end; a stage shown again
+    /// is played again, so its step may end once more.
+    /// </summary>
     void ShowStep(int index)
     {
         var stage = Step(index);
         if (stage == null) return;
+        foreach (var thing in stage.objects) thing?.Unfind();
         stage.objCount = stage.objects.Length;
         stage.foundCount = 0;
+        _reported[index] = false;
         if (stage.myPanel != null) stage.myPanel.alpha = 1f;
     }
 

@@ -7,8 +7,8 @@ namespace MobuGarage.Missions.Play.HiddenPictures;
 /// <summary>
 /// One picture of the hidden-pictures mission: its panel, the objects hidden in it and their count. Each tap on
 /// an object not found yet rings it on the picture and in the box with a sound, and the last find calls
-/// <see cref="onFinished"/> once it is set (the mission arms it). Found marks are never cleared: a stage is
-/// played once.
+/// <see cref="onFinished"/> once it is set (the mission arms it). The mission clears the marks and the count
+/// together when it shows the stage.
 /// </summary>
 public class Mission_HiddenPictures_Stage : Behaviour
 {

@@ -5,12 +5,16 @@ namespace MobuGarage.Missions.Play.HideAndSeek;
 
 /// <summary>
 /// The park of hide and seek and its seven hiding places (a hedge, a tree, a slide, a tunnel, a barrel, a
-/// sandbox and a fence), each drawn as a cover big enough to hide a bus behind, and the finder's ring.
+/// sandbox and a fence), each drawn as a cover big enough to hide a bus behind, the finder's ring, the star a
+/// found bus wears and the plate of the tally that shows who is still hiding.
 /// </summary>
 public static class HideAndSeekArt
 {
     public const string Park = "bg_park";
     public const string Finder = "hideandseek_finder";
+    public const string FoundStar = "hideandseek_found";
+    public const string TallyPlate = "hideandseek_tally";
+    public const int TallyWidth = 290, TallyHeight = 66;
 
     /// <summary>The picture of a hiding place's cover: "hideandseek_hedge".</summary>
     public static string CoverName(string place) => "hideandseek_" + place.ToLowerInvariant();
@@ -25,6 +29,8 @@ public static class HideAndSeekArt
         yield return new Drawing(CoverName("Barrel"), 230, 200, Barrel);
         yield return new Drawing(CoverName("Sandbox"), 310, 180, Sandbox);
         yield return new Drawing(CoverName("Fence"), 310, 170, Fence);
+        yield return new Drawing(FoundStar, 72, 72, Star);
+        yield return new Drawing(TallyPlate, TallyWidth, TallyHeight, Tally);
         yield return new Drawing(Finder, 240, 240, c =>
         {
             using var ring = Shapes.Circle(120, 120, 100);
@@ -37,6 +43,20 @@ public static class HideAndSeekArt
                 c.Shape(star, ArtStyle.White, 3);
             }
         });
+    }
+
+    static void Star(SKCanvas c)
+    {
+        using var star = Shapes.Star(36, 38, 31, 0.5f);
+        c.SoftShadow(star, 3, 4);
+        c.ShapeRadial(star, ArtStyle.Shade(ArtStyle.Sun, 0.4f), ArtStyle.Sun, 4);
+    }
+
+    static void Tally(SKCanvas c)
+    {
+        using var plate = Shapes.Pill(4, 4, TallyWidth - 8, TallyHeight - 12);
+        c.SoftShadow(plate, 4, 5);
+        c.Shape(plate, ArtStyle.Paper.WithAlpha(230), ArtStyle.ThinOutline);
     }
 
     static void PaintPark(SKCanvas c)

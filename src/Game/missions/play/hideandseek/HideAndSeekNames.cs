@@ -16,4 +16,10 @@ public static class HideAndSeekNames
     /// <summary>A bus before it hides: "HideAndSeek_Bus_Mobu".</summary>
     public const string Bus = "HideAndSeek_Bus_";
     public const string Finder = "HideAndSeek_Finder";
+    /// <summary>The star on a spot that shows once its bus is found.</summary>
+    public const string FoundStar = "FoundStar";
+    /// <summary>Who is still hiding: the plate and one little bus each, "HideAndSeek_Tally_Mobu".</summary>
+    public const string Tally = "HideAndSeek_Tally";
+    public const string TallyPlate = "HideAndSeek_Tally_Plate";
+    public const string TallyBus = "HideAndSeek_Tally_";
 }

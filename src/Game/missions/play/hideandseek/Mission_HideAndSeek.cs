@@ -8,7 +8,8 @@ namespace MobuGarage.Missions.Play.HideAndSeek;
 /// <summary>
 /// Hide and seek in the park: <see cref="Show_Mission001"/> hides each bus at a spot drawn at random (the spots
 /// left over go), <see cref="Play_Mission001"/> brings the spots out to peek now and then, and each tap on a spot
-/// finds its bus. The script goes on once every hidden bus is found.
+/// finds its bus. The script goes on once every hidden bus is found. A found bus wears a star, and the tally
+/// along the top shows every hidden bus dim until it is found, so the child sees who is still out there.
 /// </summary>
 public class Mission_HideAndSeek : Mission
 {
@@ -18,6 +19,16 @@ public class Mission_HideAndSeek : Mission
     public TweenAlpha? tweenalpha_Finder;
     public AudioClip? clip_find;
     public AudioClip? clip_bgm;
+    /// <summary>The tally: shown once everyone hides.</summary>
+    public UIWidget? widget_tally;
+    /// <summary>One little bus per character, in the order of <see cref="obj_characters"/>.</summary>
+    public UISprite?[] spr_tally = [];
+
+    /// <summary>A bus still hiding shows in the tally as its own dim shape.</summary>
+    public static readonly Color StillHiding = new(0.3f, 0.32f, 0.4f, 0.45f);
+
+    /// <summary>Which character (its index) hides at each spot.</summary>
+    readonly Dictionary<PositionAnimation, int> hiderAt = new();
 
     public override void Show_PanelContent()
     {
@@ -28,10 +39,12 @@ public class Mission_HideAndSeek : Mission
     public void Show_Mission001()
     {
         list_selectpos.Clear();
+        hiderAt.Clear();
         var pool = posAnis.Where(p => p != null).ToList();
         int hidden = 0;
-        foreach (var character in obj_characters)
+        for (int i = 0; i < obj_characters.Length; i++)
         {
+            var character = obj_characters[i];
             if (character == null) continue;
             if (pool.Count == 0)
             {
@@ -45,10 +58,23 @@ public class Mission_HideAndSeek : Mission
             character.transform.localPosition = Vector3.Zero;
             spot.onFind = OnFindCharacter;
             list_selectpos.Add(spot);
+            hiderAt[spot] = i;
             pool.RemoveAt(k);
             hidden++;
         }
         foreach (var left in pool) Destroy(left.gameObject);
+        ShowTally();
+    }
+
+    /// <summary>Every hidden bus dim in the tally; one that found no spot is not sought, so it has no place there.</summary>
+    void ShowTally()
+    {
+        for (int i = 0; i < spr_tally.Length; i++)
+        {
+            if (spr_tally[i] is not { } token) continue;
+            token.color = hiderAt.ContainsValue(i) ? StillHiding : Color.clear;
+        }
+        if (widget_tally != null) widget_tally.alpha = 1f;
     }
 
     public void Play_Mission001()
@@ -73,6 +99,8 @@ public class Mission_HideAndSeek : Mission
             tweenalpha_Finder.PlayForward();
         }
         list_selectpos.Remove(posani);
+        if (posani.foundMark != null) posani.foundMark.alpha = 1f;
+        if (hiderAt.TryGetValue(posani, out int who) && who < spr_tally.Length && spr_tally[who] is { } token) token.color = Color.white;
         AudioFX_Manager.Instance.PlayOneShot(clip_find);
         if (list_selectpos.Count == 0) dialogueManager?.Next();
     }

@@ -19,6 +19,8 @@ public class PositionAnimation : Behaviour, IClickHandler
     public Action<PositionAnimation>? onFind;
     public Vector3 pos_hide;
     public Vector3 pos_show;
+    /// <summary>The star the spot shows once its bus is found, so a found bus never looks like one still peeking.</summary>
+    public UIWidget? foundMark;
 
     protected override void Awake() => tweenpos = GetComponent<TweenPosition>();
 

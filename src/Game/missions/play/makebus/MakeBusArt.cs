@@ -13,6 +13,8 @@ public static class MakeBusArt
     public const int BodyWidth = 360, BodyHeight = 240, FaceWidth = 150, FaceHeight = 110, TyreSize = 90;
     public const int ItemSize = 112, PanelWidth = 960, PanelHeight = 200, NextWidth = 190, NextHeight = 120;
     public const string Panel = "makebus_panel", Item = "makebus_item", Next = "makebus_next";
+    /// <summary>The width of the panel's blue rim round its cream, on every side.</summary>
+    public const int PanelRim = 30;
 
     /// <summary>Axles on the body picture from its top left, and where the face sits.</summary>
     public static readonly SKPoint[] Axles = [new(100, 200), new(262, 200)];

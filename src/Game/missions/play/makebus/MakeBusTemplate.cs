@@ -24,8 +24,13 @@ public static class MakeBusTemplate
     public static readonly Vector2 LeftFriendAt = new(20f, -100f);
     public const float BusScale = 0.8f;
     public static readonly Vector2 PickerAt = new(0f, -240f);
-    public const float ItemPitch = 122f;
-    public const float NextX = 365f;
+    /// <summary>
+    /// The row inside the picker's cream: the items (six at most) centred on <see cref="RowCentreX"/>, then Next,
+    /// with about the same room between the first item and the rim as between two items.
+    /// </summary>
+    public const float ItemPitch = 114f;
+    public const float RowCentreX = -100f;
+    public const float NextX = 345f;
     const int BusDepth = 10, PanelDepth = 1, ItemDepth = 3;
 
     public const string SlotEyes = "mobu_emotion_idle", SlotBody = "mobu_body", SlotTire1 = "mobu_tire_l_1", SlotTire2 = "mobu_tire_l_2";
@@ -142,7 +147,7 @@ public static class MakeBusTemplate
                 .Add<T>(out picker, p => p.skeletonAni = bus);
             picker.myPanel = panel.gameObject.GetComponent<UIPanel>();
             var items = new List<Mission_MakeBus_Item>();
-            float first = -100f - (list.Count - 1) / 2f * ItemPitch;
+            float first = RowCentreX - (list.Count - 1) / 2f * ItemPitch;
             for (int i = 0; i < list.Count; i++)
             {
                 var (item, picture, scale) = list[i];

@@ -15,4 +15,6 @@ public static class MemoryGameNames
     /// <summary>A card: "MemoryGame_Card_0" to "MemoryGame_Card_11", row by row from the top left.</summary>
     public const string Card = "MemoryGame_Card_";
     public const string PairMark = "MemoryGame_PairMark";
+    /// <summary>The pair mark's twin, under the mark: the ring on the pair's second card.</summary>
+    public const string PairMarkTwin = "MemoryGame_PairMark_Second";
 }

@@ -7,7 +7,8 @@ namespace MobuGarage.Missions.Play.Memory;
 /// <summary>
 /// The memory game's template "Prefabs/Missions/Mission_MemoryGame": the learning centre's classroom behind
 /// everything; on the content panel the target bus from behind on the left and, on a board to its right, the
-/// twelve face-down cards in four columns and three rows, with the pair mark over the board's middle.
+/// twelve face-down cards in four columns and three rows, and the pair mark: a ring sized to a card and its twin,
+/// which the mission puts on the two cards of each pair found.
 /// Everything sits inside ±470 UI pixels, so a 4:3 screen shows the whole board.
 /// </summary>
 public static class MemoryGameTemplate
@@ -20,6 +21,8 @@ public static class MemoryGameTemplate
     public static readonly Vector2 BoardAt = new(150f, 0f);
     public static readonly Vector2 BusAt = new(-300f, -30f);
     public const float MarkFadeDelay = 0.6f, MarkFadeTime = 0.5f;
+    /// <summary>The ring's share of its picture's size, so it fits inside one card and leaves its neighbours clear.</summary>
+    public const float MarkScale = 0.55f;
     const int BoardDepth = 2, CardDepth = 10, MarkDepth = 30, BusDepth = 5;
 
     public static GameObject Build(Transform? parent)
@@ -46,8 +49,10 @@ public static class MemoryGameTemplate
                     board.Child(MemoryGameNames.Card + i, c => cards.Add(BuildCard(c, at)));
                 }
                 mission.cards = cards.ToArray();
-                board.Child(MemoryGameNames.PairMark, m => m.Sprite(Mission_MemoryGame.PairMark, depth: MarkDepth).Alpha(0f)
+                board.Child(MemoryGameNames.PairMark, m => m.Scale(MarkScale).Sprite(Mission_MemoryGame.PairMark, depth: MarkDepth).Alpha(0f)
                     .Keep(out UISprite mark)
+                    .Child(MemoryGameNames.PairMarkTwin, twin => twin.Sprite(Mission_MemoryGame.PairMark, depth: MarkDepth)
+                        .Keep(out UISprite second).Do(_ => mission.spr_OXPair = second))
                     .Add<TweenAlpha>(out var markFade, t =>
                     {
                         t.from = 1f;

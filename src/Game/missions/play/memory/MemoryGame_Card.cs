@@ -7,8 +7,8 @@ namespace MobuGarage.Missions.Play.Memory;
 /// <summary>
 /// One memory card: its picture value, a tap that reports to the mission while the card still plays, and the
 /// turn. A turn is faked in two halves of <see cref="HalfTurn"/>: squeeze the card flat, swap the picture while
-/// it is edge-on, then stretch it back. The keys A, S and D turn every card up, turn every card down, and deal
-/// every card a new random picture.
+/// it is edge-on, then stretch it back. With <see cref="developerKeys"/> on, the keys A, S and D turn every card
+/// up, turn every card down, and deal every card a new random picture.
 /// </summary>
 public class MemoryGame_Card : Behaviour, IClickHandler
 {
@@ -21,6 +21,11 @@ public class MemoryGame_Card : Behaviour, IClickHandler
     public int curIndex = -1;
     public Action<MemoryGame_Card>? onClick;
     public bool isActive;
+    /// <summary>
+    /// Off in the game: a child mashing the keyboard would deal found cards back in with unpaired pictures and the
+    /// board could never be finished. A developer turns it on to look at every face at once.
+    /// </summary>
+    public bool developerKeys;
 
     public UISprite? spr_Card => sc ??= GetComponent<UISprite>();
 
@@ -79,6 +84,7 @@ public class MemoryGame_Card : Behaviour, IClickHandler
 
     protected override void Update()
     {
+        if (!developerKeys) return;
         if (Input.GetKeyDown(KeyCode.A)) Open();
         else if (Input.GetKeyDown(KeyCode.S)) Close();
         else if (Input.GetKeyDown(KeyCode.D)) SetNumber(Rng.Range(0, MemoryGame_SharedData.array_cardimgname.Length));

@@ -24,6 +24,8 @@ public class Mission_MemoryGame : Mission
     public MemoryGame_Card[] cards = [];
     public List<MemoryGame_Card> list_selectcards = new();
     public UISprite? spr_OX;
+    /// <summary>The mark's twin, a child of <see cref="spr_OX"/> so that it fades with it: one ring on each card of the pair.</summary>
+    public UISprite? spr_OXPair;
     public TweenAlpha? tweenalpha_OX;
     public AudioClip? clip_O;
 
@@ -84,11 +86,7 @@ public class Mission_MemoryGame : Mission
             {
                 first.PairCard();
                 second.PairCard();
-                if (spr_OX != null)
-                {
-                    spr_OX.spriteName = PairMark;
-                    spr_OX.color = Color.white;
-                }
+                MarkPair(first, second);
                 if (tweenalpha_OX != null)
                 {
                     tweenalpha_OX.ResetToBeginning();
@@ -103,6 +101,19 @@ public class Mission_MemoryGame : Mission
             }
         }
         Invoke(nameof(SelectCardsClear), ClearDelay);
+    }
+
+    /// <summary>Puts a ring on each card of the found pair, so the child sees which two they were.</summary>
+    void MarkPair(MemoryGame_Card first, MemoryGame_Card second)
+    {
+        if (spr_OX == null) return;
+        spr_OX.spriteName = PairMark;
+        spr_OX.color = Color.white;
+        spr_OX.transform.position = first.transform.position;
+        if (spr_OXPair == null) return;
+        spr_OXPair.spriteName = PairMark;
+        spr_OXPair.color = Color.white;
+        spr_OXPair.transform.position = second.transform.position;
     }
 
     public void SelectCardsClear()

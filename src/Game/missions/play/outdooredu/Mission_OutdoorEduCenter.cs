@@ -2,6 +2,7 @@ using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
 using MobuGarage.Flow.MissionBase;
 using MobuGarage.Flow.Stamp;
+using MobuGarage.Services;
 using MobuGarage.Services.Audio;
 using MobuGarage.Services.Data;
 using MobuGarage.Services.Localization;
@@ -15,6 +16,8 @@ namespace MobuGarage.Missions.Play.OutdoorEdu;
 /// After the last right answer the stamp shows the points and, 2 s later, the script
 /// ("Dialogues/Mission_OutdoorEduCenter") goes on.
 /// The script starts the quiz with <see cref="Show_PanelContent"/> on the row without text that waits for it.
+/// An answer's plate wears the colour of the balloon picture whose answer it reads, and is plain otherwise; every
+/// answer is set at one size, the largest at which the longest answer of the list fits its plate.
 /// </summary>
 public class Mission_OutdoorEduCenter : Mission
 {
@@ -22,6 +25,8 @@ public class Mission_OutdoorEduCenter : Mission
     public const int StartScore = 100, WrongCost = 5;
     public const float NextQuestionDelay = 2.5f, ReportDelay = 2f;
     public const string QuestionPrefix = "Q. ";
+    /// <summary>Answers are not set smaller than this to match a longer one; a word too long even so shrinks alone.</summary>
+    public const int MinAnswerSize = 30;
 
     public UIWidget? widget_QnA;
     public UILabel?[] lbl_answers = new UILabel?[AnswerCount];
@@ -40,6 +45,12 @@ public class Mission_OutdoorEduCenter : Mission
 
     bool answered;
     int drawn;
+    /// <summary>Every answer key of the list, for the one size they are all set at.</summary>
+    readonly HashSet<string> answerKeys = new();
+    /// <summary>The answer keys of the colour pictures, with their picture: such an answer's plate is that colour.</summary>
+    readonly Dictionary<string, string> balloonOfAnswer = new();
+    int answerSize, fullAnswerSize;
+    Language sizedFor;
 
     /// <summary>Draws the questions before the first frame: the script may open the quiz on its very first row.</summary>
     protected override void Start() => DrawQuestions();
@@ -67,7 +78,11 @@ public class Mission_OutdoorEduCenter : Mission
             rows = 0;
         }
         var pool = new List<int>(rows);
-        for (int i = 0; i < rows; i++) pool.Add(i);
+        for (int i = 0; i < rows; i++)
+        {
+            pool.Add(i);
+            if (MobuGarageData_QuizListTable.GetAt(i) is { } row) Learn(row);
+        }
         while (list_Quiz.Count < QuestionsPerQuiz && pool.Count > 0)
         {
             int k = Rng.Range(0, pool.Count);
@@ -78,6 +93,14 @@ public class Mission_OutdoorEduCenter : Mission
         drawn = list_Quiz.Count;
         if (drawn == 0) Log.Error("The quiz list has no questions: the quiz ends without a stamp");
         else if (drawn < QuestionsPerQuiz) Log.Warning($"The quiz list has only {drawn} questions; the quiz asks those");
+    }
+
+    /// <summary>Notes a row's answer keys, and which of them is the answer of a colour picture.</summary>
+    void Learn(MobuGarageData_QuizListTable.Row row)
+    {
+        answerKeys.Add(row.answer);
+        foreach (var key in row.wrong.Split(',')) answerKeys.Add(key);
+        if (QuizPictureArt.BalloonColours.Any(b => b.media == row.media)) balloonOfAnswer[row.answer] = row.media;
     }
 
     public void ShowQuiz()
@@ -96,17 +119,47 @@ public class Mission_OutdoorEduCenter : Mission
 
         var keys = AnswerKeys(q);
         curAnswer = texts.Get(q.answer);
+        int size = AnswerSize(texts);
         for (int i = 0; i < AnswerCount; i++)
         {
             bool shown = keys.Count > 0;
             if (btn_answers[i] is { } button) button.SetActive(shown);
             if (!shown) continue;
             int k = Rng.Range(0, keys.Count);
-            if (lbl_answers[i] is { } label) label.text = texts.Get(keys[k]);
+            if (lbl_answers[i] is { } label)
+            {
+                if (size > 0) label.fontSize = size;
+                label.text = texts.Get(keys[k]);
+            }
+            if (btn_answers[i]?.GetComponent<UISprite>() is { } plate)
+                plate.spriteName = OutdoorEduNames.AnswerPlateSprite(balloonOfAnswer.GetValueOrDefault(keys[k]));
             keys.RemoveAt(k);
         }
         if (widget_QnA != null) widget_QnA.alpha = 1f;
         answered = false;
+    }
+
+    /// <summary>
+    /// The size every answer is set at, found once per language: each answer of the list laid out on an answer
+    /// label at the size found so far, which it shrinks to fit. Zero when the template has no answer label.
+    /// </summary>
+    int AnswerSize(LocalizationManager texts)
+    {
+        if (answerSize > 0 && sizedFor == texts.CurLanguage) return answerSize;
+        var probe = lbl_answers.FirstOrDefault(l => l != null);
+        if (probe == null) return 0;
+        // The labels carry the size found last; the template's own is the one they had first.
+        if (fullAnswerSize == 0) fullAnswerSize = probe.fontSize;
+        int size = fullAnswerSize;
+        foreach (var key in answerKeys)
+        {
+            probe.fontSize = size;
+            probe.text = texts.Get(key);
+            size = Math.Min(size, (int)MathF.Floor(probe.printedSize));
+        }
+        sizedFor = texts.CurLanguage;
+        answerSize = Math.Min(fullAnswerSize, Math.Max(MinAnswerSize, size));
+        return answerSize;
     }
 
     /// <summary>

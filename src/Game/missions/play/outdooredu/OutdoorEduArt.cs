@@ -3,25 +3,26 @@ using SkiaSharp;
 
 namespace MobuGarage.Missions.Play.OutdoorEdu;
 
-/// <summary>The picture quiz's pieces: the question plate, the picture's frame and the four answer buttons, each its own colour.</summary>
+/// <summary>
+/// The picture quiz's pieces: the question plate, the picture's frame and the answer plates. A plate is plain
+/// cream, or the colour of the balloon picture whose answer it reads: a child who cannot read yet answers a
+/// colour question by its colour, so no plate may wear a colour other than the one its word names.
+/// </summary>
 public static class OutdoorEduArt
 {
     public const int QuestionWidth = 760, QuestionHeight = 104;
     public const int FrameWidth = 420, FrameHeight = 340;
-    public const int AnswerWidth = 214, AnswerHeight = 136;
+    public const int AnswerWidth = 232, AnswerHeight = 136;
 
-    /// <summary>The buttons' colours in slot order: four that a child can tell apart at a glance.</summary>
-    static readonly SKColor[] AnswerColours = [ArtStyle.Sky, ArtStyle.Pink, ArtStyle.Sun, ArtStyle.Mint];
+    static readonly SKColor PlainPlate = ArtStyle.Cream;
 
     public static IEnumerable<Drawing> Drawings()
     {
         yield return new Drawing(OutdoorEduNames.QuestionPlateSprite, QuestionWidth, QuestionHeight, QuestionPlate);
         yield return new Drawing(OutdoorEduNames.PictureFrameSprite, FrameWidth, FrameHeight, PictureFrame);
-        for (int i = 0; i < AnswerColours.Length; i++)
-        {
-            var colour = AnswerColours[i];
-            yield return new Drawing(OutdoorEduNames.AnswerSprite + i, AnswerWidth, AnswerHeight, c => Answer(c, colour));
-        }
+        yield return new Drawing(OutdoorEduNames.AnswerPlateSprite(null), AnswerWidth, AnswerHeight, c => Answer(c, PlainPlate, 0.2f));
+        foreach (var (media, colour) in QuizPictureArt.BalloonColours)
+            yield return new Drawing(OutdoorEduNames.AnswerPlateSprite(media), AnswerWidth, AnswerHeight, c => Answer(c, colour, 0.15f));
     }
 
     static void QuestionPlate(SKCanvas c)
@@ -62,12 +63,13 @@ public static class OutdoorEduArt
         }
     }
 
-    static void Answer(SKCanvas c, SKColor colour)
+    /// <summary>A plate with its darker lip; <paramref name="light"/> is how far its face is lightened, so dark ink reads on it.</summary>
+    static void Answer(SKCanvas c, SKColor colour, float light)
     {
         using var lip = Shapes.RoundRect(6, 14, AnswerWidth - 12, AnswerHeight - 22, 30);
         c.Shape(lip, ArtStyle.Shade(colour, -0.3f));
         using var top = Shapes.RoundRect(6, 6, AnswerWidth - 12, AnswerHeight - 22, 30);
-        c.ShapeGradient(top, ArtStyle.Shade(colour, 0.55f), ArtStyle.Shade(colour, 0.2f));
+        c.ShapeGradient(top, ArtStyle.Shade(colour, light + 0.2f), ArtStyle.Shade(colour, light));
         c.Shine(top, 0.3f);
     }
 }

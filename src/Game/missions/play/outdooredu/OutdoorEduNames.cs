@@ -21,7 +21,9 @@ public static class OutdoorEduNames
     public const string BackgroundSprite = "bg_outdoor_edu";
     public const string QuestionPlateSprite = "outdooredu_question_plate";
     public const string PictureFrameSprite = "outdooredu_picture_frame";
-    public const string AnswerSprite = "outdooredu_answer_";
+    const string AnswerSprite = "outdooredu_answer_";
+    /// <summary>An answer plate: plain ("outdooredu_answer_plain"), or the colour of a balloon picture ("outdooredu_answer_red").</summary>
+    public static string AnswerPlateSprite(string? balloonMedia) => AnswerSprite + (balloonMedia ?? "plain");
     public const string RightMarkSprite = "img_quiz_o";
     public const string WrongMarkSprite = "img_quiz_x";
 

@@ -11,7 +11,7 @@ namespace MobuGarage.Missions.Play.OutdoorEdu;
 /// The picture quiz's template "Prefabs/Missions/Mission_OutdoorEduCenter": the park behind everything; then the
 /// content: the question group (hidden until the first question) with the question on its plate, the picture in
 /// its frame with the O and X mark over it, and four big answer buttons, each passing its caption as it reads at
-/// the tap; and the score stamp. The mission comes before its script runner on the root
+/// the tap (their plates plain until a question paints them); and the score stamp. The mission comes before its script runner on the root
 /// (<see cref="MissionTemplateParts.Root{TMission}"/>), so its questions are drawn before the script's first row.
 /// </summary>
 public static class OutdoorEduTemplate
@@ -22,15 +22,22 @@ public static class OutdoorEduTemplate
     /// <summary>Right of the exit button, which the controller keeps in the top left corner.</summary>
     public static readonly Vector2 QuestionAt = new(50f, 282f);
     const int AnswerLineHeight = 62;
-    public static readonly Vector2 PictureAt = new(-215f, 30f);
+    /// <summary>The size answers are set at when every answer of the quiz list fits its plate at it.</summary>
+    public const int AnswerFontSize = 42;
+    /// <summary>What an answer label leaves of its plate's width, for the plate's rounded ends.</summary>
+    const int AnswerMargin = 30;
+    public static readonly Vector2 PictureAt = new(-240f, 30f);
     public const int PictureWidth = QuizPictureArt.Width, PictureHeight = QuizPictureArt.Height;
     public static readonly Vector2 StampAt = new(0f, 40f);
 
-    /// <summary>The answer buttons' centres, two by two right of the picture.</summary>
+    /// <summary>
+    /// The answer buttons' centres, two by two right of the picture: the plates take all the width a 4:3 screen
+    /// leaves, so long words ("Watermelon", "Kereta api") need to shrink as little as can be.
+    /// </summary>
     public static readonly IReadOnlyList<Vector2> AnswersAt =
     [
-        new(125f, 110f), new(350f, 110f),
-        new(125f, -50f), new(350f, -50f),
+        new(107f, 110f), new(347f, 110f),
+        new(107f, -50f), new(347f, -50f),
     ];
 
     static AudioClip? Clip(string name) => Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
@@ -80,13 +87,13 @@ public static class OutdoorEduTemplate
         {
             int slot = i;
             var at = AnswersAt[i];
-            qna.Child(OutdoorEduNames.AnswerButton + i, b => b.At(at.X, at.Y).Sprite(OutdoorEduNames.AnswerSprite + i, depth: 1)
+            qna.Child(OutdoorEduNames.AnswerButton + i, b => b.At(at.X, at.Y).Sprite(OutdoorEduNames.AnswerPlateSprite(null), depth: 1)
                 .Keep(out mission.btn_answers[slot])
-                .Child(OutdoorEduNames.AnswerLabel + i, l => l.At(0f, 4f).Label("", fontSize: 42, color: ink, depth: 2, setup: label =>
+                .Child(OutdoorEduNames.AnswerLabel + i, l => l.At(0f, 4f).Label("", fontSize: AnswerFontSize, color: ink, depth: 2, setup: label =>
                 {
                     label.overflowMethod = UILabel.Overflow.ShrinkContent;
                     // One line's height: a long word shrinks rather than breaking in two.
-                    label.SetDimensions(OutdoorEduArt.AnswerWidth - 36, AnswerLineHeight);
+                    label.SetDimensions(OutdoorEduArt.AnswerWidth - AnswerMargin, AnswerLineHeight);
                     mission.lbl_answers[slot] = label;
                 }))
                 .Button(mission, nameof(Mission_OutdoorEduCenter.OnClick_Answer), mission.lbl_answers[slot]!, nameof(UILabel.text)));

@@ -16,14 +16,19 @@ public static class QuizPictureArt
     static readonly SKColor SkyLight = new(0xDD, 0xF3, 0xFF);
     static readonly SKColor Water = new(0x8F, 0xD4, 0xF7);
 
+    /// <summary>The colour pictures: balloons of one colour each. An answer plate that names one of them is painted in it.</summary>
+    public static readonly IReadOnlyList<(string media, SKColor colour)> BalloonColours =
+    [
+        ("red", ArtStyle.Tomato), ("blue", ArtStyle.Ocean), ("yellow", ArtStyle.Sun), ("green", ArtStyle.Leaf),
+    ];
+
     /// <summary>The media names with their painters, in the order the quiz list uses them.</summary>
     public static readonly IReadOnlyList<(string media, Action<SKCanvas> paint)> Pictures =
     [
         ("cat", Cat), ("dog", Dog), ("rabbit", Rabbit), ("fish", Fish), ("duck", Duck),
         ("apple", Apple), ("banana", Banana), ("strawberry", Strawberry), ("watermelon", Watermelon),
         ("bus", Bus), ("train", Train), ("aeroplane", Aeroplane), ("boat", Boat),
-        ("red", c => Balloons(c, ArtStyle.Tomato)), ("blue", c => Balloons(c, ArtStyle.Ocean)),
-        ("yellow", c => Balloons(c, ArtStyle.Sun)), ("green", c => Balloons(c, ArtStyle.Leaf)),
+        .. BalloonColours.Select(b => (b.media, (Action<SKCanvas>)(c => Balloons(c, b.colour)))),
     ];
 
     public static string SpriteName(string media) => string.Format(OutdoorEduNames.QuizImagePath, media);

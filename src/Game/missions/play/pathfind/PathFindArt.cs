@@ -7,6 +7,12 @@ namespace MobuGarage.Missions.Play.PathFind;
 public static class PathFindArt
 {
     public const int FlagWidth = 90, FlagHeight = 120;
+    /// <summary>Where the pole stands in the flag's picture (from its left edge), and how far its foot is above the bottom.</summary>
+    public const float PoleX = 20f, PoleFoot = 6f;
+    /// <summary>Where the cloth ends on the right, its outline included.</summary>
+    public const float ClothEnd = 88f;
+    /// <summary>The roads' asphalt, and the dark edge drawn on each side of it.</summary>
+    public const float RoadWidth = 58f, RoadOutline = 4f;
 
     public static IEnumerable<Drawing> Drawings()
     {
@@ -25,7 +31,7 @@ public static class PathFindArt
         var start = OnPicture(PathFindBoard.BusStart.X, PathFindBoard.BusStart.Y);
 
         // Roads: one along each row and each column, and the lane the bus drives in on.
-        const float road = 58;
+        const float road = RoadWidth;
         var asphalt = new SKColor(0x9A, 0x96, 0xA8);
         for (int r = 0; r < PathFindBoard.Rows; r++)
         {
@@ -60,7 +66,7 @@ public static class PathFindArt
 
     static void Road(SKCanvas c, float x0, float y0, float x1, float y1, float width, SKColor colour)
     {
-        c.Line(x0, y0, x1, y1, ArtStyle.Outline, width + 8);
+        c.Line(x0, y0, x1, y1, ArtStyle.Outline, width + 2 * RoadOutline);
         c.Line(x0, y0, x1, y1, colour, width);
         using var dashes = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = ArtStyle.White.WithAlpha(200),
             PathEffect = SKPathEffect.CreateDash([18, 16], 0), StrokeCap = SKStrokeCap.Round };
@@ -81,8 +87,8 @@ public static class PathFindArt
 
     static void Flag(SKCanvas c)
     {
-        c.Line(20, 14, 20, FlagHeight - 6, ArtStyle.Outline, 9);
-        c.Line(20, 14, 20, FlagHeight - 6, ArtStyle.Steel, 5);
+        c.Line(PoleX, 14, PoleX, FlagHeight - PoleFoot, ArtStyle.Outline, 9);
+        c.Line(PoleX, 14, PoleX, FlagHeight - PoleFoot, ArtStyle.Steel, 5);
         using var cloth = new SKPath();
         cloth.MoveTo(24, 14); cloth.CubicTo(50, 4, 60, 30, 86, 18); cloth.LineTo(86, 62); cloth.CubicTo(60, 74, 50, 48, 24, 58); cloth.Close();
         c.Save(); c.ClipPath(cloth, antialias: true);
@@ -92,6 +98,6 @@ public static class PathFindArt
                     using (var sq = Shapes.Rect(24 + col * 11, 8 + row * 16, 11, 16)) c.Fill(sq, ArtStyle.Outline);
         c.Restore();
         c.Stroke(cloth, ArtStyle.Outline, 4);
-        c.Ball(20, 12, 7, ArtStyle.Sun, 3);
+        c.Ball(PoleX, 12, 7, ArtStyle.Sun, 3);
     }
 }

@@ -16,7 +16,16 @@ public static class PathFindTemplate
     public const float TapRadius = 62f;
     /// <summary>The bus stands on its spot: its picture sits a little above the spot's centre.</summary>
     public static readonly Vector2 BusOnSpot = new(0f, 34f);
-    public static readonly Vector2 FlagBeside = new(52f, 58f);
+    /// <summary>Half the width of the bus token's picture.</summary>
+    const float BusHalfWidth = 80f;
+    /// <summary>
+    /// The flag stands on the verge above the road, just behind the spot, so the bus pulls up beside it: its cloth
+    /// ends where the bus picture begins and its pole's foot is clear of the road. Anywhere on the spot the bus
+    /// would hide the pole, and ahead of the spot there is no room on a 4:3 screen.
+    /// </summary>
+    public static readonly Vector2 FlagBeside = new(
+        -BusHalfWidth - (PathFindArt.ClothEnd - PathFindArt.FlagWidth / 2f),
+        PathFindArt.RoadWidth / 2f + PathFindArt.RoadOutline + PathFindArt.FlagHeight / 2f - PathFindArt.PoleFoot);
 
     public static GameObject Build(Transform? parent)
     {

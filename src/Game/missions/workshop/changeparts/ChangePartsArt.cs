@@ -32,8 +32,8 @@ public static class ChangePartsArt
         yield return new Drawing(ChangePartsNames.LiftBaseSprite, 720, 84, LiftBase);
         yield return new Drawing(ChangePartsNames.PlatformSprite, 560, 64, Platform);
         yield return new Drawing(ChangePartsNames.BoardSprite, 300, 400, Board);
-        yield return new Drawing(ChangePartsNames.MarkSprite, 120, 40, Mark);
-        yield return new Drawing(ChangePartsNames.ControlBusSprite, 84, 60, ControlBus);
+        yield return new Drawing(ChangePartsNames.MarkSprite, WindowWidth, WindowHeight, LevelWindow);
+        yield return new Drawing(ChangePartsNames.ControlBusSprite, ControlBusWidth, ControlBusHeight, ControlBus);
         yield return new Drawing(ChangePartsNames.UpSprite, 130, 130, c => ArrowButton(c, up: true));
         yield return new Drawing(ChangePartsNames.DownSprite, 130, 130, c => ArrowButton(c, up: false));
         yield return new Drawing(ChangePartsNames.TraySprite, TrayWidth, TrayHeight, Tray);
@@ -115,26 +115,46 @@ public static class ChangePartsArt
             c.Ball(x, y, 7, ArtStyle.Stone, 3);
     }
 
-    static void Mark(SKCanvas c)
+    public const int ControlBusWidth = 84, ControlBusHeight = 60;
+    /// <summary>How far the little bus's picture reaches above and below its middle, outline and wheels included.</summary>
+    public const float ControlBusReach = 26f;
+    const float WindowRim = 6f;
+
+    /// <summary>
+    /// The level window's opening, from its middle up or down: the little bus fits in it with the lift's level zone
+    /// to spare on each side, so the bus is wholly inside the window exactly while the lift counts as level.
+    /// </summary>
+    public const float WindowReach = ControlBusReach + Mission_ChangeParts_Lift.LevelZone * Mission_ChangeParts_Lift.ControlBusTravel;
+    /// <summary>The opening's width: the little bus with a few pixels either side, so only its height decides.</summary>
+    const float WindowOpeningWidth = ControlBusWidth + 6;
+    public const int WindowWidth = (int)(WindowOpeningWidth + 2 * WindowRim) + 4, WindowHeight = (int)(2 * (WindowReach + WindowRim)) + 4;
+
+    /// <summary>A rim round the opening the little bus rides into, drawn in light greys: the code tints it red or green.</summary>
+    static void LevelWindow(SKCanvas c)
     {
-        // Drawn in light greys: the code tints it red or green.
-        using var band = Shapes.Pill(4, 4, 112, 32);
-        c.ShapeGradient(band, SKColors.White, new SKColor(0xC8, 0xC8, 0xC8), 4);
-        using var shine = Shapes.Pill(16, 9, 88, 7);
-        c.Fill(shine, SKColors.White);
+        float cx = WindowWidth / 2f, cy = WindowHeight / 2f;
+        float halfW = WindowOpeningWidth / 2f + WindowRim / 2f, halfH = WindowReach + WindowRim / 2f;
+        using var rim = Shapes.RoundRect(cx - halfW, cy - halfH, 2 * halfW, 2 * halfH, 14);
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = WindowRim, Color = new SKColor(0xE8, 0xE8, 0xE8) };
+        c.DrawPath(rim, paint);
+        // A shine along the top of the rim.
+        c.Line(cx - halfW + 14, cy - halfH, cx + halfW - 14, cy - halfH, SKColors.White, WindowRim / 2f);
     }
 
-    /// <summary>Any bus at all: a plain white bus with blue windows, whichever bus is on the lift.</summary>
+    /// <summary>Any bus at all: a plain white bus with blue windows, whichever bus is on the lift; its picture is centred up and down.</summary>
     static void ControlBus(SKCanvas c)
     {
-        using var body = Shapes.RoundRect(4, 8, 76, 38, 10);
-        c.ShapeGradient(body, SKColors.White, ArtStyle.Stone, 4);
+        const float outline = 4f, wheel = 8f, wheelOutline = 3f;
+        float top = ControlBusHeight / 2f - ControlBusReach + outline / 2f;
+        float wheelY = ControlBusHeight / 2f + ControlBusReach - wheel - wheelOutline / 2f;
+        using var body = Shapes.RoundRect(4, top, 76, wheelY - top, 10);
+        c.ShapeGradient(body, SKColors.White, ArtStyle.Stone, outline);
         for (int i = 0; i < 3; i++)
         {
-            using var window = Shapes.RoundRect(12 + i * 20, 14, 14, 14, 4);
+            using var window = Shapes.RoundRect(12 + i * 20, top + 6, 14, 14, 4);
             c.Fill(window, ArtStyle.Sky);
         }
-        foreach (var x in new[] { 22f, 62f }) c.Ball(x, 48, 8, ArtStyle.Tyre, 3);
+        foreach (var x in new[] { 22f, 62f }) c.Ball(x, wheelY, wheel, ArtStyle.Tyre, wheelOutline);
     }
 
     static void ArrowButton(SKCanvas c, bool up)

@@ -16,6 +16,8 @@ public class Mission_ChangeParts_Lift : Behaviour
 {
     public const float Speed = 0.8f;
     public const float LevelZone = 0.1f;
+    /// <summary>How far the control panel's little bus travels from the middle, in UI pixels, at the top or the bottom.</summary>
+    public const float ControlBusTravel = 50f;
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
     public static readonly Color Red = new(1f, 0f, 0f, 1f);
 
@@ -26,7 +28,7 @@ public class Mission_ChangeParts_Lift : Behaviour
     public UIWidget? spr_controlMark;
     public float pos_y = -1f;
     public float lift_y = 100f;
-    public float controlbus_y = 50f;
+    public float controlbus_y = ControlBusTravel;
     public bool press_up;
     public bool press_down;
     public bool bPlay;

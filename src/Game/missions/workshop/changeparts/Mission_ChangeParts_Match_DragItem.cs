@@ -8,7 +8,8 @@ namespace MobuGarage.Missions.Workshop.ChangeParts;
 /// A part of the bus: a child of its own place, and on it exactly when its local position is (0, 0, 0). Picked
 /// up, it grows to full size and remembers where it was; dragged, it is carried under
 /// "Panel_ChangeParts_DragRoot" (or its own parent when the scene has none); let go, it snaps home when the
-/// finger is over its own place and goes back to where it was otherwise, and shrinks whenever it is off its place.
+/// finger is over its own place and goes back to where it was otherwise, and shrinks whenever it is off its place,
+/// also when the finger lets go of it without dragging.
 /// A drop is judged only by what is under the finger.
 /// </summary>
 public class Mission_ChangeParts_Match_DragItem : UIDragDropItem
@@ -41,6 +42,9 @@ public class Mission_ChangeParts_Match_DragItem : UIDragDropItem
             transform.localScale = Vector3.One;
             AudioFX_Manager.Instance.PlayOneShot(clip_pick);
         }
+        // A press let go without a drag never reaches the drop: the part is where it was, and takes its size
+        // there again (after a drop this changes nothing).
+        else SizeCheck();
         base.OnPress(isPressed);
     }
 

@@ -25,6 +25,8 @@ public class Mission_ChangeTire_DragItem : UIDragDropItem
 
     protected override void OnPress(bool isPressed)
     {
+        // A switched-off tyre (not live yet, or fitted) is not picked up, so it makes no pick-up sound either.
+        if (!interactable) return;
         if (isPressed)
         {
             prepos = transform.localPosition;

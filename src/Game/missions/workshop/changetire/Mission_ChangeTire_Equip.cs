@@ -6,8 +6,8 @@ namespace MobuGarage.Missions.Workshop.ChangeTire;
 
 /// <summary>
 /// Step 2: the new tyre onto the wheel. Held, the tyre is full size; dropped on "Container_TireSlot" it sits on
-/// the slot and the step reports <see cref="FinishAfter"/> later, once; dropped anywhere else it shrinks back
-/// to <see cref="RestingScale"/> and goes back where it was picked up.
+/// the slot for good (it takes no more drags) and the step reports <see cref="FinishAfter"/> later, once;
+/// dropped anywhere else it shrinks back to <see cref="RestingScale"/> and goes back where it was picked up.
 /// </summary>
 public class Mission_ChangeTire_Equip : Behaviour
 {
@@ -55,6 +55,9 @@ public class Mission_ChangeTire_Equip : Behaviour
         {
             particle_Highlight_tire?.Stop(true);
             tire.transform.position = surface.transform.position;
+            // Fitted for good: picked up again in the second before the step reports, a drop beside the bus
+            // would shrink it and send it "back" to the wheel, leaving a small tyre on the bus.
+            tire.enabled = false;
             AudioFX_Manager.Instance.PlayOneShot(clip_equip);
             Invoke(nameof(Finished), FinishAfter);
             return;

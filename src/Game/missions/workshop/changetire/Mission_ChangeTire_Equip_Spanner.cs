@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Services.Audio;
 
 namespace MobuGarage.Missions.Workshop.ChangeTire;
 
@@ -86,9 +87,10 @@ public class Mission_ChangeTire_Equip_Spanner : Behaviour, IDragHandler
     public static float AngleTowards(Vector3 pivot, Vector3 finger) =>
         MathF.Atan2(-(finger.X - pivot.X), finger.Y - pivot.Y) * Degrees;
 
-    /// <summary>The ratchet: plays unless already playing. It does not look at the effects mute, on purpose.</summary>
+    /// <summary>The ratchet: plays unless already playing, and only while effects are on.</summary>
     public void PlayAudio_Spanner()
     {
+        if (AudioFX_Manager.Instance.mute) return;
         if (audio_spanner != null && !audio_spanner.isPlaying) audio_spanner.Play();
     }
 

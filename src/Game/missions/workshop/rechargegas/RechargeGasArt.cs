@@ -10,10 +10,25 @@ namespace MobuGarage.Missions.Workshop.RechargeGas;
 /// </summary>
 public static class RechargeGasArt
 {
-    public const int FrameWidth = 460, FrameHeight = 290;
     public const int TrackWidth = 360, TrackHeight = 56;
     public const int ArrowSize = 180, FuelButtonSize = 150;
     public const int BusIconWidth = 64, BusIconHeight = 44;
+
+    // What is drawn as inside is what the step takes as inside: each bay's opening is its bus's length plus the
+    // stop zone's travel on either side, so a bus is wholly within its bay exactly while a release parks it.
+
+    /// <summary>How far the side-view bus reaches behind and ahead of its middle (it faces right), outline and lamps included.</summary>
+    public const float BusBehind = 170f, BusAhead = 175f;
+    /// <summary>How far the little bus reaches either side of its middle, outline included.</summary>
+    public const float BusIconReach = 30f;
+    const float Zone = Mission_RechargeGas_LandingBus.ZoneHalfWidth;
+    /// <summary>The parking bay's opening, from its middle to the end line behind the bus and to the one ahead of it.</summary>
+    public const float BayBehind = BusBehind + Zone * Mission_RechargeGas_LandingBus.BusTravel, BayAhead = BusAhead + Zone * Mission_RechargeGas_LandingBus.BusTravel;
+    /// <summary>The little track's stop box: its opening from the middle to either end.</summary>
+    public const float StopReach = BusIconReach + Zone * Mission_RechargeGas_LandingBus.GraphicTravel;
+    const float EndLine = 24f, StopRim = 5f;
+    public const int FrameWidth = (int)(2 * (BayAhead + EndLine)) + 4, FrameHeight = 290;
+    public const int TrackStopWidth = (int)(2 * (StopReach + StopRim)) + 4, TrackStopHeight = TrackHeight;
     public const int PumpWidth = 220, PumpHeight = 380;
     public const int GaugeWidth = 360, GaugeHeight = 90;
     /// <summary>Where the fill starts on the gauge, in UI pixels from its centre, and how high it is.</summary>
@@ -26,6 +41,7 @@ public static class RechargeGasArt
     {
         yield return new Drawing(RechargeGasNames.FrameSprite, FrameWidth, FrameHeight, ParkingFrame);
         yield return new Drawing(RechargeGasNames.TrackSprite, TrackWidth, TrackHeight, Track);
+        yield return new Drawing(RechargeGasNames.TrackStopSprite, TrackStopWidth, TrackStopHeight, TrackStop);
         yield return new Drawing(RechargeGasNames.BusIconSprite, BusIconWidth, BusIconHeight, BusIcon);
         yield return new Drawing(RechargeGasNames.LeftSprite, ArrowSize, ArrowSize, c => Arrow(c, left: true));
         yield return new Drawing(RechargeGasNames.RightSprite, ArrowSize, ArrowSize, c => Arrow(c, left: false));
@@ -36,29 +52,35 @@ public static class RechargeGasArt
         foreach (var part in FuelRobot.Drawings()) yield return part;
     }
 
-    /// <summary>A bay marked on the ground: corner brackets and dashes, white so a tint colours it fully.</summary>
+    /// <summary>
+    /// A bay marked on the ground: a solid line at either end, where the bus must stand between, joined by dashes
+    /// along the top and the bottom; white, so a tint colours it fully.
+    /// </summary>
     static void ParkingFrame(SKCanvas c)
     {
         var white = ArtStyle.White;
         var shade = new SKColor(0xE4, 0xE4, 0xEC);
-        using var bay = Shapes.RoundRect(14, 14, FrameWidth - 28, FrameHeight - 28, 36);
+        float cx = FrameWidth / 2f, h = FrameHeight, arm = 70;
+        // The end lines' inner edges stand where the bay's opening ends; the lines are drawn on their centres.
+        float left = cx - BayBehind - EndLine / 2f, right = cx + BayAhead + EndLine / 2f;
         using var dashes = new SKPaint
         {
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = white,
             StrokeCap = SKStrokeCap.Round, PathEffect = SKPathEffect.CreateDash(new[] { 26f, 22f }, 0),
         };
-        c.DrawPath(bay, dashes);
-        float w = FrameWidth, h = FrameHeight, arm = 70;
-        foreach (var (x, y, dx, dy) in new[] { (10f, 10f, 1f, 1f), (w - 10, 10f, -1f, 1f), (10f, h - 10, 1f, -1f), (w - 10, h - 10, -1f, -1f) })
+        foreach (var y in new[] { 14f, h - 14 }) c.DrawLine(left + arm, y, right - arm, y, dashes);
+        foreach (var (x, dx) in new[] { (left, 1f), (right, -1f) })
         {
-            using var corner = new SKPath();
-            corner.MoveTo(x, y + dy * arm);
-            corner.LineTo(x, y + dy * 26);
-            corner.QuadTo(x, y, x + dx * 26, y);
-            corner.LineTo(x + dx * arm, y);
-            c.Stroke(corner, ArtStyle.Outline, 24);
-            c.Stroke(corner, shade, 16);
-            c.Stroke(corner, white, 10);
+            using var end = new SKPath();
+            end.MoveTo(x + dx * arm, 10);
+            end.LineTo(x + dx * 26, 10);
+            end.QuadTo(x, 10, x, 36);
+            end.LineTo(x, h - 36);
+            end.QuadTo(x, h - 10, x + dx * 26, h - 10);
+            end.LineTo(x + dx * arm, h - 10);
+            c.Stroke(end, ArtStyle.Outline, EndLine);
+            c.Stroke(end, shade, EndLine - 8);
+            c.Stroke(end, white, EndLine - 14);
         }
     }
 
@@ -80,24 +102,34 @@ public static class RechargeGasArt
         using var road = Shapes.Pill(6, 12, TrackWidth - 12, TrackHeight - 22);
         c.Shape(road, new SKColor(0x9C, 0x96, 0xAA));
         c.Line(30, TrackHeight / 2f - 5, TrackWidth - 30, TrackHeight / 2f - 5, ArtStyle.White.WithAlpha(160), 4);
-        // The stop zone: where the little bus's middle stands while the big one is in the frame.
-        float zone = Mission_RechargeGas_LandingBus.GraphicTravel * Mission_RechargeGas_LandingBus.ZoneHalfWidth;
-        using var stop = Shapes.RoundRect(TrackWidth / 2f - zone - 8, 6, zone * 2 + 16, TrackHeight - 10, 10);
-        c.Shape(stop, ArtStyle.Yes, 4);
-        LetterP(c, TrackWidth / 2f, TrackHeight / 2f - 2, 26, ArtStyle.White, 6);
+        // The stop spot painted on the road, seen through its box until the little bus covers it.
+        float cx = TrackWidth / 2f;
+        using var spot = Shapes.RoundRect(cx - StopReach, 12, 2 * StopReach, TrackHeight - 22, 8);
+        c.Fill(spot, ArtStyle.Yes.WithAlpha(150));
+        LetterP(c, cx, TrackHeight / 2f - 1, 24, ArtStyle.White, 6);
     }
 
-    /// <summary>A plain white bus with a dark outline: it stands for whichever bus is parking.</summary>
+    /// <summary>The box round the little track's stop spot: the little bus fits in it with the stop zone to spare.</summary>
+    static void TrackStop(SKCanvas c)
+    {
+        float cx = TrackStopWidth / 2f, reach = StopReach + StopRim / 2f;
+        using var box = Shapes.RoundRect(cx - reach, StopRim / 2f + 1, 2 * reach, TrackStopHeight - StopRim - 2, 12);
+        c.Stroke(box, ArtStyle.Outline, StopRim);
+        using var inner = Shapes.RoundRect(cx - reach + 1, StopRim / 2f + 2, 2 * reach - 2, TrackStopHeight - StopRim - 4, 11);
+        c.Stroke(inner, ArtStyle.Yes, StopRim - 2);
+    }
+
+    /// <summary>A plain white bus with a dark outline: it stands for whichever bus is parking; centred in its picture.</summary>
     static void BusIcon(SKCanvas c)
     {
-        using var body = Shapes.RoundRect(4, 6, 56, 26, 9);
+        using var body = Shapes.RoundRect(4, 5, 56, 26, 9);
         c.Shape(body, ArtStyle.White, 4);
         for (int i = 0; i < 3; i++)
         {
-            using var window = Shapes.RoundRect(10 + i * 14, 11, 10, 9, 3);
+            using var window = Shapes.RoundRect(10 + i * 14, 10, 10, 9, 3);
             c.Fill(window, ArtStyle.Sky);
         }
-        foreach (var x in new[] { 17f, 47f }) c.Ball(x, 34, 6, ArtStyle.Tyre, 3);
+        foreach (var x in new[] { 17f, 47f }) c.Ball(x, 33, 6, ArtStyle.Tyre, 3);
     }
 
     static void Arrow(SKCanvas c, bool left)

@@ -19,6 +19,7 @@ public static class RechargeGasNames
     public const string WheelBack = "Wheel_Back";
     public const string WheelFront = "Wheel_Front";
     public const string Track = "Landing_Track";
+    public const string TrackStop = "Landing_TrackStop";
     public const string BusGraphic = "Landing_BusGraphic";
     public const string LeftButton = "Btn_Landing_Left";
     public const string RightButton = "Btn_Landing_Right";
@@ -41,6 +42,7 @@ public static class RechargeGasNames
     public const string BackgroundSprite = "bg_gas_station";
     public const string FrameSprite = "gas_parking_frame";
     public const string TrackSprite = "gas_track";
+    public const string TrackStopSprite = "gas_track_stop";
     public const string BusIconSprite = "gas_bus_icon";
     public const string LeftSprite = "gas_arrow_left";
     public const string RightSprite = "gas_arrow_right";

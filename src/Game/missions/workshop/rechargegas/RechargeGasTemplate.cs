@@ -75,9 +75,11 @@ public static class RechargeGasTemplate
             })));
         step.array_busimg = images;
 
+        // The little bus rides over the stop box, as the big one drives over its bay.
         panel.Child(RechargeGasNames.Track, t => t.At(TrackAt.X, TrackAt.Y).Sprite(RechargeGasNames.TrackSprite, depth: 2)
-            .Child(RechargeGasNames.BusGraphic, g => g.At(-Mission_RechargeGas_LandingBus.GraphicTravel, 6f)
-                .Sprite2D(Sprite(sprites, RechargeGasNames.BusIconSprite, RechargeGasArt.BusIconWidth, RechargeGasArt.BusIconHeight), depth: 3)
+            .Child(RechargeGasNames.TrackStop, s => s.Sprite(RechargeGasNames.TrackStopSprite, depth: 3))
+            .Child(RechargeGasNames.BusGraphic, g => g.At(-Mission_RechargeGas_LandingBus.GraphicTravel, 0f)
+                .Sprite2D(Sprite(sprites, RechargeGasNames.BusIconSprite, RechargeGasArt.BusIconWidth, RechargeGasArt.BusIconHeight), depth: 4)
                 .Keep(out UI2DSprite graphic).Do(_ => step.spr_busGraphic = graphic)));
 
         panel.Child(RechargeGasNames.LeftButton, b => b.At(LeftButtonAt.X, LeftButtonAt.Y).Sprite(RechargeGasNames.LeftSprite, depth: 10)
