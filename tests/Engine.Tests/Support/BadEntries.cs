@@ -68,6 +68,7 @@ public sealed class ThreadNotingDisk : ISaveFileSystem
     public bool FileExists(string path) { Note("exists", path); return _disk.FileExists(path); }
     public bool DirectoryExists(string path) { Note("exists", path); return _disk.DirectoryExists(path); }
     public byte[]? TryReadAllBytes(string path) { Note("read", path); return _disk.TryReadAllBytes(path); }
+    public byte[]? TryReadAllBytes(string path, long maxBytes) { Note("read", path); return _disk.TryReadAllBytes(path, maxBytes); }
     public void WriteDurably(string path, byte[] bytes) { Note("write", path); _disk.WriteDurably(path, bytes); }
     public void Move(string from, string to, bool overwrite) { Note("move", from); _disk.Move(from, to, overwrite); }
     public void Delete(string path) { Note("delete", path); _disk.Delete(path); }

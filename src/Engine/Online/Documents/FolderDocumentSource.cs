@@ -30,9 +30,9 @@ public sealed class FolderDocumentSource : IDocumentSource
             var info = new FileInfo(path);
             if (!info.Exists) return DocumentFetch.Failed($"there is no {name} in the online folder");
             if (info.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
-            // At most one byte past the cap is read: a device or a file that grows reports a length it does not keep to.
-            var bytes = ReadAtMost(path, cap + 1L);
-            if (bytes.Length > cap) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
+            // No more than one byte past the cap is read: a device or a file that grows reports a length it does not keep to.
+            var bytes = ReadAtMost(path, cap);
+            if (bytes == null) return DocumentFetch.Failed($"{name} is larger than {cap} bytes");
             var tag = "\"" + Convert.ToHexStringLower(SHA256.HashData(bytes)) + "\"";
             return tag == etag
                 ? new DocumentFetch(DocumentFetchOutcome.NotModified, ETag: tag)
@@ -44,13 +44,15 @@ public sealed class FolderDocumentSource : IDocumentSource
         }
     }
 
-    /// <summary>The file's bytes, at most <paramref name="most"/>: read into one array of the length the file
-    /// claims, and past it only in steps (a device or a growing file claims a length it does not keep to).</summary>
-    static byte[] ReadAtMost(string path, long most)
+    /// <summary>
+    /// The file's bytes, none when it goes on past <paramref name="most"/>: read straight into one array of the
+    /// length the file claims (a picture of megabytes is one allocation, not a growing buffer and its copy), and
+    /// what follows past that length, for a device or a file that grows, by the bounded reader.
+    /// </summary>
+    static byte[]? ReadAtMost(string path, long most)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
-        long claimed = stream.CanSeek ? stream.Length : 0;
-        var bytes = new byte[Math.Min(claimed, most)];
+        var bytes = new byte[stream.CanSeek ? Math.Min(stream.Length, most) : 0];
         int filled = 0;
         while (filled < bytes.Length)
         {
@@ -58,18 +60,7 @@ public sealed class FolderDocumentSource : IDocumentSource
             if (n == 0) return bytes[..filled];
             filled += n;
         }
-        if (filled == most) return bytes;
-        var more = new byte[16 * 1024];
-        int extra = stream.Read(more, 0, (int)Math.Min(more.Length, most - filled));
-        if (extra == 0) return bytes;
-        // Longer than it claimed: the rest in steps, still no further than the cap.
-        using var buffer = new MemoryStream();
-        buffer.Write(bytes, 0, filled);
-        do
-        {
-            buffer.Write(more, 0, extra);
-            extra = stream.Read(more, 0, (int)Math.Min(more.Length, most - buffer.Length));
-        } while (extra > 0 && buffer.Length < most);
-        return buffer.ToArray();
+        var rest = BoundedRead.ReadAtMost(stream, most - filled);
+        return rest == null ? null : rest.Length == 0 ? bytes : [.. bytes, .. rest];
     }
 }

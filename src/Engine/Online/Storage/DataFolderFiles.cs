@@ -95,11 +95,11 @@ public static class DataFolderFiles
         if (look.Outcome != CacheReadOutcome.Read) return look;
         try
         {
-            var bytes = disk.TryReadAllBytes(place);
-            if (bytes == null) return new CacheRead(CacheReadOutcome.Missing);
-            // It grew between the look and the read.
-            return bytes.Length > cap ? Remove(disk, place, $"it is larger than {cap} bytes") : new CacheRead(CacheReadOutcome.Read, bytes);
+            var bytes = disk.TryReadAllBytes(place, cap);
+            return bytes == null ? new CacheRead(CacheReadOutcome.Missing) : new CacheRead(CacheReadOutcome.Read, bytes);
         }
+        // It grew between the look and the read.
+        catch (SaveFileTooLongException) { return Remove(disk, place, $"it is larger than {cap} bytes"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new CacheRead(CacheReadOutcome.Failed, Reason: $"it could not be read ({e.GetType().Name})");
