@@ -43,6 +43,21 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_clipping_panel_leaves_out_pictures_wholly_outside_its_clip_but_keeps_text()
+    {
+        // A 100×50 clip around the centre: a scrolled list's entries off to the side never reach the GPU.
+        var w = new UiWorld();
+        Ui.Object("List", w.Root).Panel(1).Clip(100, 50, 0, 0)
+            .Child("inside", c => c.Rect(20, 20, new Color(0.1f, 0, 0)))
+            .Child("edge", c => c.Rect(20, 20, new Color(0.2f, 0, 0)).At(55, 0))
+            .Child("away", c => c.Rect(20, 20, new Color(0.3f, 0, 0)).At(300, 0))
+            .Child("turned", c => c.Rect(20, 20, new Color(0.4f, 0, 0)).At(300, 0).Rotation(45))
+            .Child("words", c => c.Label("Hi", 20).At(300, 0));
+
+        Assert.Equal("push q1 q2 t:Hi pop", string.Join(" ", Draw(w).Select(Describe)));
+    }
+
+    [Fact]
     public void Quads_carry_the_final_alpha_and_map_the_unit_square_onto_the_widget()
     {
         var w = new UiWorld();

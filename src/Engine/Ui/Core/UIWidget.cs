@@ -96,6 +96,13 @@ public class UIWidget : UIRect, IColorTarget, ISizeTarget
     /// </summary>
     protected internal virtual void OnFill(DrawList list, in Matrix3x2 localToScreen, float finalAlpha) { }
 
+    /// <summary>
+    /// Whether everything this widget draws lies on its rectangle, so a clipping panel may leave it out when the
+    /// rectangle is wholly outside the clip (a scrolled-away picture then never reaches the GPU). Off unless a
+    /// widget says so: text, for one, may spill past its rectangle.
+    /// </summary>
+    protected internal virtual bool DrawsOnlyOnItsRect => false;
+
     /// <summary>Maps the unit square (top left first) onto the widget's rectangle on screen.</summary>
     protected Matrix3x2 RectToScreen(in Matrix3x2 localToScreen)
     {

@@ -3,7 +3,8 @@ namespace MobuGarage.Engine.Ui;
 /// <summary>
 /// Fills the frame's draw list from the UI trees, bottom first: by panel depth, then widget depth, then panel
 /// and tree order; each run of a clipping panel's widgets sits between a push and a pop of its clip rectangle
-/// in screen pixels. Widgets at final alpha 0.001 or less are left out.
+/// in screen pixels. Widgets at final alpha 0.001 or less are left out, and so are pictures wholly outside their
+/// panel's clip.
 /// </summary>
 internal sealed class UiDrawBuilder
 {
@@ -20,6 +21,7 @@ internal sealed class UiDrawBuilder
         var worldToScreen = WorldToScreen(_sys.MainUiCamera);
         int currentPanel = -1;
         bool clipOpen = false;
+        Rect clip = default;
         var widgets = walker.widgets;
         for (int i = 0; i < walker.widgetCount; i++)
         {
@@ -31,13 +33,15 @@ internal sealed class UiDrawBuilder
                 ref var p = ref walker.panels[currentPanel];
                 if (p.clipped)
                 {
-                    list.PushClip(ToScreen(p.clip, worldToScreen));
+                    clip = ToScreen(p.clip, worldToScreen);
+                    list.PushClip(clip);
                     clipOpen = true;
                 }
             }
             if (e.alpha <= UIRect.TapAlphaThreshold) continue;
             var w = e.widget;
             var localToScreen = ToMatrix3x2(w.transform.localToWorldMatrix) * worldToScreen;
+            if (clipOpen && w.DrawsOnlyOnItsRect && !ToScreen(w.localRect, localToScreen).Overlaps(clip)) continue;
             try { w.OnFill(list, localToScreen, e.alpha); }
             catch (Exception ex) { Log.Error($"Exception while drawing {w.GetType().Name} on '{w.name}': {ex.Message}"); }
         }
@@ -57,10 +61,14 @@ internal sealed class UiDrawBuilder
         return new Matrix3x2(k, 0, 0, -k, sw / 2f - c.X * k, sh / 2f + c.Y * k);
     }
 
-    static Rect ToScreen(Rect world, in Matrix3x2 m)
+    /// <summary>The screen box around a rectangle (all four corners, so a rotated one is covered too).</summary>
+    static Rect ToScreen(Rect r, in Matrix3x2 m)
     {
-        var a = Vector2.Transform(new Vector2(world.xMin, world.yMin), m);
-        var b = Vector2.Transform(new Vector2(world.xMax, world.yMax), m);
-        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var c = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        return Rect.MinMax(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 }

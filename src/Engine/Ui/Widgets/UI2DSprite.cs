@@ -13,6 +13,8 @@ public class UI2DSprite : UIWidget
         if (sprite2D != null) SetDimensions(sprite2D.width, sprite2D.height);
     }
 
+    protected internal override bool DrawsOnlyOnItsRect => true;
+
     protected internal override void OnFill(DrawList list, in Matrix3x2 localToScreen, float finalAlpha)
     {
         var tex = sprite2D?.texture;

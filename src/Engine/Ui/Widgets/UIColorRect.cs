@@ -6,6 +6,8 @@ public class UIColorRect : UIWidget
     /// <summary>Corner radius in UI pixels.</summary>
     public float cornerRadius;
 
+    protected internal override bool DrawsOnlyOnItsRect => true;
+
     protected internal override void OnFill(DrawList list, in Matrix3x2 localToScreen, float finalAlpha)
     {
         ref var c = ref list.Add(DrawKind.Quad);

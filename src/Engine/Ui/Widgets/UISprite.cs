@@ -33,6 +33,8 @@ public class UISprite : UIWidget
         if (s != null) SetDimensions(s.width, s.height);
     }
 
+    protected internal override bool DrawsOnlyOnItsRect => true;
+
     protected internal override void OnFill(DrawList list, in Matrix3x2 localToScreen, float finalAlpha)
     {
         var tex = sprite?.texture;

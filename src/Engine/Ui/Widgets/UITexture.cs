@@ -17,6 +17,8 @@ public class UITexture : UIWidget
         if (mainTexture != null) SetDimensions(mainTexture.width, mainTexture.height);
     }
 
+    protected internal override bool DrawsOnlyOnItsRect => true;
+
     protected internal override void OnFill(DrawList list, in Matrix3x2 localToScreen, float finalAlpha)
     {
         if (mainTexture == null || mainTexture.IsReleased) return;
