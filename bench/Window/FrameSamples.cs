@@ -37,4 +37,8 @@ public sealed class FrameSamples
     public Spread Step => Spread.Of(_step);
     public Spread Render => Spread.Of(_render);
     public Spread Frame => Spread.Of(_whole);
+    /// <summary>The slowest whole frame (step and render), in milliseconds.</summary>
+    public double WorstMs => _whole.Count == 0 ? 0 : _whole.Max();
+    /// <summary>How many whole frames took longer than <paramref name="ms"/>.</summary>
+    public int SlowerThan(double ms) => _whole.Count(f => f > ms);
 }

@@ -15,6 +15,9 @@ namespace MobuGarage.Engine.Raylib;
 /// With software GL a GPU copy is this process's own memory, so once the copies pass <see cref="Budget"/>,
 /// those not drawn for <see cref="IdleFrames"/> frames are freed, least recently drawn first; a freed
 /// picture is uploaded again (painted again, for a drawing) when it next shows.
+/// Pictures the game got ready ahead (<see cref="PicturesAhead"/>) are uploaded at most
+/// <see cref="AheadBytesPerFrame"/> a frame, and those, like the ones the game asked to keep, are not freed as
+/// idle before they have been drawn once, unless the game has let go of them meanwhile.
 /// </summary>
 public sealed unsafe class GpuTextures : IDisposable
 {
@@ -25,6 +28,11 @@ public sealed unsafe class GpuTextures : IDisposable
     public const long DefaultBudget = 16L * 1024 * 1024;
     /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
     public const int IdleFrames = 120;
+    /// <summary>
+    /// Texel bytes of pictures painted ahead that go up in one frame: a background (1600×720) and a few small ones,
+    /// a couple of milliseconds with software GL, so the frames of a screen getting ready stay smooth.
+    /// </summary>
+    public const long AheadBytesPerFrame = 6L * 1024 * 1024;
 
     sealed class GpuCopy
     {
@@ -34,6 +42,8 @@ public sealed unsafe class GpuTextures : IDisposable
         public bool opaque;
         public long lastDrawn;
         public bool nearest;
+        /// <summary>Kept until its next draw while the game's pictures ahead are still of this generation; -1 when not kept.</summary>
+        public int keptFor = -1;
         public required WeakReference<Texture2D> owner;
     }
 
@@ -47,7 +57,9 @@ public sealed unsafe class GpuTextures : IDisposable
     // Scratch lists of the budget's choice, kept so a sweep allocates nothing.
     readonly List<long> _lastDrawn = new(), _sizes = new();
     readonly List<int> _chosen = new();
+    readonly List<Texture2D> _keeps = new();
     readonly Logger? _logger;
+    PicturesAhead? _ahead;
     // Native, not a managed array: a background's buffer is megabytes, freed back to the system after its frame.
     byte* _staging;
     int _stagingBytes;
@@ -56,6 +68,24 @@ public sealed unsafe class GpuTextures : IDisposable
     public GpuTextures(Logger? logger = null) { _logger = logger; }
 
     public long Budget { get; set; } = DefaultBudget;
+
+    /// <summary>Where the game hands over pictures got ready ahead; set once the window serves a runtime.</summary>
+    public PicturesAhead? Ahead
+    {
+        get => _ahead;
+        set
+        {
+            _ahead = value;
+            if (value != null) value.IsUploaded = IsUploaded;
+        }
+    }
+
+    /// <summary>Whether the texture has a GPU copy of its current texels.</summary>
+    public bool IsUploaded(Texture2D texture) =>
+        _handles.TryGetValue(texture, out var handle) && handle is GpuCopy copy && copy.version == texture.version;
+
+    /// <summary>Pictures painted ahead that went up so far, before anything drew them.</summary>
+    public long AheadUploads { get; private set; }
     public int Count => _copies.Count;
     /// <summary>Uploads so far, first ones and repeats alike: a screen that holds still should add none.</summary>
     public long Uploads { get; private set; }
@@ -87,6 +117,7 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         if (copy.lastDrawn != _frame) _drawingBytes += BytesOf(copy.texture);
         copy.lastDrawn = _frame;
+        copy.keptFor = -1;
         // The GPU copy is current: a picture that can be painted again needs no CPU copy beside it.
         texture.DropCpuCopyIfRepaintable();
         return copy;
@@ -124,8 +155,53 @@ public sealed unsafe class GpuTextures : IDisposable
             Free(copy, alive ? owner : null);
             _copies.RemoveAt(i);
         }
+        if (_ahead != null) TakeAhead(_ahead);
         if (Bytes > Budget) FreeIdle();
         if (_stagingBytes > KeptStagingBytes) FreeStaging();
+    }
+
+    /// <summary>Marks the pictures the game asked to keep, and uploads what was painted ahead, a frame's worth.</summary>
+    void TakeAhead(PicturesAhead ahead)
+    {
+        int generation = ahead.Generation;
+        _keeps.Clear();
+        ahead.TakeKeeps(_keeps);
+        foreach (var texture in _keeps)
+            if (_handles.TryGetValue(texture, out var handle) && handle is GpuCopy kept) kept.keptFor = generation;
+        long bytes = 0;
+        while (bytes < AheadBytesPerFrame && ahead.TryTakeNext(out var texture, out var texels))
+        {
+            using (texels)
+            {
+                if (texture.IsReleased || IsUploaded(texture) || texture.width != texels.Width || texture.height != texels.Height) continue;
+                var copy = UploadPainted(texture, texels);
+                if (copy == null) continue;
+                // Not drawn yet: it must not count as idle before its screen shows it.
+                copy.lastDrawn = _frame;
+                copy.keptFor = generation;
+                bytes += texels.Length;
+                AheadUploads++;
+            }
+        }
+    }
+
+    /// <summary>A GPU copy made (or refreshed) from texels painted ahead.</summary>
+    GpuCopy? UploadPainted(Texture2D texture, PaintedTexels texels)
+    {
+        _handles.TryGetValue(texture, out var handle);
+        if (handle == Unpaintable) return null;
+        var copy = handle as GpuCopy;
+        bool refresh = copy != null;
+        if (copy == null)
+        {
+            copy = new GpuCopy { owner = new WeakReference<Texture2D>(texture) };
+            _handles.AddOrUpdate(texture, copy);
+            _copies.Add(copy);
+        }
+        copy.opaque = texels.Opaque;
+        Upload(copy, texture, texels.Span, refresh);
+        texture.DropCpuCopyIfRepaintable();
+        return copy;
     }
 
     void FreeStaging()
@@ -150,9 +226,12 @@ public sealed unsafe class GpuTextures : IDisposable
     {
         _lastDrawn.Clear();
         _sizes.Clear();
+        int generation = _ahead?.Generation ?? -1;
         foreach (var copy in _copies)
         {
-            _lastDrawn.Add(copy.lastDrawn);
+            // A kept picture reads as drawn this frame, so it is never idle while it is kept.
+            bool kept = copy.keptFor >= 0 && copy.keptFor == generation;
+            _lastDrawn.Add(kept ? _frame : copy.lastDrawn);
             _sizes.Add(BytesOf(copy.texture));
         }
         TextureBudget.ChooseIdle(_lastDrawn, _sizes, _frame, Bytes, Budget, IdleFrames, _chosen);
@@ -177,6 +256,19 @@ public sealed unsafe class GpuTextures : IDisposable
     /// <summary>Uploads the texture's texels into the copy (a new GPU texture, or the existing one refreshed); false when they cannot be had.</summary>
     bool Load(GpuCopy copy, Texture2D texture, bool refresh)
     {
+        // Painted ahead but not gone up yet: it goes up now, unpainted again.
+        if (_ahead?.TakeFor(texture) is { } painted)
+        {
+            using (painted)
+            {
+                if (painted.Width == texture.width && painted.Height == texture.height && !texture.HasCpuCopy)
+                {
+                    copy.opaque = painted.Opaque;
+                    Upload(copy, texture, painted.Span, refresh);
+                    return true;
+                }
+            }
+        }
         Span<byte> texels;
         try { texels = Texels(texture, out copy.opaque); }
         catch (Exception e)
@@ -187,6 +279,13 @@ public sealed unsafe class GpuTextures : IDisposable
             _handles.AddOrUpdate(texture, Unpaintable);
             return false;
         }
+        Upload(copy, texture, texels, refresh);
+        return true;
+    }
+
+    /// <summary>Puts premultiplied texels into the copy: a new GPU texture, or the existing one refreshed.</summary>
+    void Upload(GpuCopy copy, Texture2D texture, ReadOnlySpan<byte> texels, bool refresh)
+    {
         fixed (byte* p = texels)
         {
             if (refresh)
@@ -202,7 +301,6 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         copy.version = texture.version;
         Uploads++;
-        return true;
     }
 
     static long BytesOf(RlTexture t) => (long)t.Width * t.Height * 4;
