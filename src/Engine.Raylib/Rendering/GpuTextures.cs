@@ -25,7 +25,7 @@ public sealed unsafe class GpuTextures : IDisposable
     const int KeptStagingBytes = 256 * 1024;
 
     /// <summary>Enough for a scene, one opened over it and their windows; the pictures of screens left behind go.</summary>
-    public const long DefaultBudget = 16L * 1024 * 1024;
+    public const long DefaultBudget = 12L * 1024 * 1024;
     /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
     public const int IdleFrames = 120;
     /// <summary>

@@ -8,7 +8,8 @@ namespace MobuGarage.Missions;
 /// <summary>
 /// Gets the missions of a run ready before they open, so that opening one makes and paints nothing on the main
 /// thread: during the clock-tower zoom of an event, or behind the cover of free play. Every mission's sounds are
-/// made on worker threads at the start of the run; where a window shows the game, the pictures of the first
+/// made at the start of the run (on worker threads where a window shows the game, at once without one, where no
+/// frame waits and a run then goes the same way on any machine); where a window shows the game, the pictures of the first
 /// mission are painted on worker threads too, and those of each next one while the one before it plays, and the
 /// pictures of the screen the run returns to are kept. What a run made is kept until the run is over
 /// (<see cref="LetGo"/>). The controller is handed one per runtime.
@@ -44,9 +45,19 @@ public sealed class MissionWarmUp
     public void Start(IEnumerable<string> templates, params GameObject?[] returnTo)
     {
         var modules = MissionCatalogue.ModulesOf(templates).ToList();
-        _sounds = MissionSounds.Of(_runtime).Warm(modules.SelectMany(m => m.Sounds()).ToArray());
+        var recipes = modules.SelectMany(m => m.Sounds()).ToArray();
         _later.Clear();
-        if (Ahead is not { } ahead) return;
+        if (Ahead is not { } ahead)
+        {
+            // Without a window no frame waits on the main thread, so the sounds are made here and now: a run then
+            // goes the same way however fast the machine is.
+            MissionSounds.Of(_runtime).Make(recipes);
+            _sounds = Task.CompletedTask;
+            return;
+        }
+        // Where a window shows the game its memory is watched: what the synthesis left goes back before the run.
+        var warming = MissionSounds.Of(_runtime).Warm(recipes);
+        _sounds = warming.IsCompleted ? warming : warming.ContinueWith(_ => SoundBank.GiveBackMemory(), TaskScheduler.Default);
         foreach (var root in returnTo)
             if (root != null) _pictures = Task.WhenAll(_pictures, PaintAhead.Paint(ahead, PaintAhead.TexturesUnder(root)));
         foreach (var module in modules) _later.Enqueue(module);
@@ -110,6 +121,13 @@ public sealed class MissionWarmUp
         _looking = 0;
         _later.Clear();
         MissionSounds.Of(_runtime).LetGo();
-        Ahead?.LetGo();
+        if (Ahead is not { } ahead) return;
+        ahead.LetGo();
+        // The clips let go of are free once the run's objects are gone, at the end of this frame; the garage is at
+        // rest a little later, and that is when their memory goes back.
+        _ = Task.Delay(GiveBackAfter).ContinueWith(_ => SoundBank.GiveBackMemory(), TaskScheduler.Default);
     }
+
+    /// <summary>How long after a run the memory it used goes back: past the garage's return.</summary>
+    static readonly TimeSpan GiveBackAfter = TimeSpan.FromSeconds(2);
 }

@@ -44,16 +44,19 @@ public sealed class MissionSounds
 
     /// <summary>
     /// Makes the clips of <paramref name="recipes"/> not kept yet, side by side, and keeps them: a mission's start
-    /// waits for the longest only. Clips already being made elsewhere are waited for.
+    /// waits for the longest only. Clips already being made elsewhere are waited for. A recipe that fails does not
+    /// hold up the others; it fails again, and is reported, when its clip is loaded.
     /// </summary>
-    /// <returns>How many were made here, and how long that took.</returns>
+    /// <returns>How many were not made yet, and how long making them took.</returns>
     public (int made, TimeSpan took) Make(IEnumerable<SoundRecipe> recipes)
     {
         var watch = Stopwatch.StartNew();
         var missing = recipes.Select(Entry).Where(c => !c.IsValueCreated).ToArray();
-        Parallel.ForEach(missing, c => _ = c.Value);
+        MakeAll(missing);
         return (missing.Length, watch.Elapsed);
     }
+
+    static void MakeAll(Lazy<AudioClip>[] clips) => Parallel.ForEach(clips, c => TryValue(c));
 
     /// <summary>
     /// Starts making the clips of <paramref name="recipes"/> on a worker thread, so that by the time a mission's
@@ -64,11 +67,7 @@ public sealed class MissionSounds
     {
         var entries = recipes.Select(Entry).Where(c => !c.IsValueCreated).ToArray();
         if (entries.Length == 0) return Task.CompletedTask;
-        return Task.Run(() =>
-        {
-            try { Parallel.ForEach(entries, c => _ = c.Value); }
-            catch (AggregateException) { }
-        });
+        return Task.Run(() => MakeAll(entries));
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Diagnostics;
+using System.Runtime;
 using MobuGarage.Engine;
 using MobuGarage.Sounds.Effects;
 using MobuGarage.Sounds.Music;
@@ -74,6 +75,18 @@ public static class SoundBank
     /// <summary>A new clip of the recipe, kept by nobody: what a runtime's mission sounds are made of.</summary>
     public static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
 
+    /// <summary>
+    /// Collects what synthesis leaves behind (each clip's float buffers, megabytes of them, and the clips let go of)
+    /// and compacts the large objects, so the memory goes back to the system now instead of whenever the collector
+    /// would next look at it. A full collection stops every thread for a few milliseconds: call it where a frame
+    /// can take that (before the first, during a zoom, in the garage at rest), never on every frame.
+    /// </summary>
+    public static void GiveBackMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
     static FrozenDictionary<string, AudioClip> BuildShared()
     {
         var watch = Stopwatch.StartNew();
@@ -81,6 +94,8 @@ public static class SoundBank
         // Each recipe is independent and deterministic, so they can be made side by side.
         Parallel.For(0, SharedRecipes.Length, i => clips[i] = Make(SharedRecipes[i]));
         BuildTime = watch.Elapsed;
+        // Once, before the first frame: the float buffers of the synthesis are megabytes the process would keep.
+        GiveBackMemory();
         return clips.ToFrozenDictionary(c => c.name);
     }
 }

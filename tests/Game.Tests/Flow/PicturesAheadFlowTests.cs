@@ -41,9 +41,15 @@ public sealed class PicturesAheadFlowTests
         }
     }
 
-    static GameHarness Garage(out StandInWindow window, bool takes = true)
+    /// <summary>The garage, with a real-time clock that stands still unless the test moves it: painting takes what it takes.</summary>
+    static GameHarness Garage(out StandInWindow window, bool takes = true) => Garage(out window, out _, takes);
+
+    static GameHarness Garage(out StandInWindow window, out Action<double> moveClock, bool takes = true)
     {
         var game = new GameHarness();
+        double now = 0;
+        game.Runtime.Clock.realtime = () => now;
+        moveClock = seconds => now += seconds;
         window = new StandInWindow(game, takes);
         game.PretendTutorialDone();
         game.StartMain();
@@ -68,7 +74,7 @@ public sealed class PicturesAheadFlowTests
         // The place and the flag the mission shows, and what the garage shows when the child comes back.
         Assert.Contains(PathFindNames.BackgroundSprite, window.Taken);
         Assert.Contains(PathFindNames.FlagSprite, window.Taken);
-        Assert.Contains("garage_background", window.Taken);
+        Assert.True(window.Taken.Contains("garage_background"), string.Join(",", window.Taken));
         Assert.Equal(window.Taken.Count, window.Taken.Distinct().Count());
         Assert.True(MissionWarmUp.Of(game.Runtime).IsReady);
         Assert.True(game.StepUntil(() => game.ShownLine != null, 3f));
@@ -77,25 +83,29 @@ public sealed class PicturesAheadFlowTests
     [Fact]
     public void Free_play_whose_pictures_never_go_up_opens_all_the_same_after_the_longest_wait()
     {
-        using var game = Garage(out var window, takes: false);
+        using var game = Garage(out var window, out var moveClock, takes: false);
 
         game.PM.OnClick_FreePlay(Number(game, PathFindNames.Mission));
-        game.StepSeconds(ProcessManager.LongestWait - 0.2f);
+        game.StepSeconds(10f);
+        moveClock(ProcessManager.LongestWait - 0.2f);
+        game.Step();
         Assert.Empty(game.Missions);
         Assert.True(window.Ahead.Waiting.count + window.Ahead.Painting > 0);
 
-        game.StepSeconds(0.4f);
+        moveClock(0.4f);
+        game.Step();
         Assert.Single(game.Missions);
     }
 
     [Fact]
     public void The_child_who_leaves_while_free_play_waits_gets_the_garage_back_and_no_mission_opens()
     {
-        using var game = Garage(out _, takes: false);
+        using var game = Garage(out _, out var moveClock, takes: false);
         game.PM.OnClick_FreePlay(Number(game, PathFindNames.Mission));
 
         game.PM.MissionExit(true);
-        game.StepSeconds(ProcessManager.LongestWait + 1f);
+        moveClock(ProcessManager.LongestWait + 1f);
+        game.StepSeconds(1f);
 
         Assert.Empty(game.Missions);
         Assert.False(game.PM.IsRunUnderway);

@@ -353,7 +353,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
     /// <summary>The run whose first mission waits behind the cover for its warm-up; 0 when none waits.</summary>
     int waitingRun;
     float waitingSince;
-    /// <summary>A start never waits longer than this for its pictures: it opens and paints what is missing.</summary>
+    /// <summary>A start never waits longer than this (real seconds, as painting takes) for its pictures: it opens and paints what is missing.</summary>
     public const float LongestWait = 3f;
 
     /// <summary>
@@ -370,7 +370,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         TransitionFX.Instance.Show(false);
         HideMainUI();
         waitingRun = runNumber;
-        waitingSince = Time.time;
+        waitingSince = Time.realtimeSinceStartup;
     }
 
     void StartWaitingMission()
@@ -381,7 +381,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
             waitingRun = 0;
             return;
         }
-        if (warmUp is { ShouldWait: true } && Time.time - waitingSince < LongestWait) return;
+        if (warmUp is { ShouldWait: true } && Time.realtimeSinceStartup - waitingSince < LongestWait) return;
         waitingRun = 0;
         StartNextMission();
     }
