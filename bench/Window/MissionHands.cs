@@ -238,8 +238,12 @@ public static class MissionHands
     static void HideAndSeek(WindowedGame g, Mission_HideAndSeek m)
     {
         Lines(g);
-        foreach (var spot in m.list_selectpos.ToList())
+        // Each found bus leaves the list; a tap that found nobody is tried again on the next hiding place.
+        for (int i = 0; i < 12 && m.list_selectpos.Count > 0; i++)
+        {
+            var spot = m.list_selectpos[i % m.list_selectpos.Count];
             g.Tap(g.ScreenOf(spot.transform.parent!.Find(HideAndSeekNames.Cover)!, Vector2.Zero));
+        }
         Lines(g);
     }
 
