@@ -26,7 +26,7 @@ public sealed class WindowScenario : IBenchScenario
     /// <summary>Names a folder to save a picture of each screen in, after its timed frames.</summary>
     public const string ShotsVariable = "MOBU_BENCH_SHOTS";
 
-    sealed record Result(TourScreen Screen, FrameSamples Game, FrameSamples Empty, FrameSamples Quad, double ResidentMib, double PicturesMib, long Uploads);
+    sealed record Result(TourScreen Screen, FrameSamples Game, FrameSamples Empty, FrameSamples Quad, double ResidentMib, double PeakMib, double PicturesMib, long Uploads);
 
     static string Key(string screen) => screen.Replace(' ', '_').Replace('-', '_');
 
@@ -46,6 +46,7 @@ public sealed class WindowScenario : IBenchScenario
         var results = new List<Result>();
         var missions = new List<MissionResult>();
         double residentGarage;
+        string garageMap;
         using (var baselines = new RenderBaselines())
         {
             var only = Environment.GetEnvironmentVariable("MOBU_DEBUG_MISSIONS");
@@ -63,7 +64,8 @@ public sealed class WindowScenario : IBenchScenario
                 // Untimed: a picture of each screen, to see that the tour got where it says.
                 if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } shots)
                     game.Frame(screenshotPath: Path.Combine(shots, $"bench-{Key(screen.Name)}.png"));
-                results.Add(new Result(screen, samples, baselines.Empty, baselines.Quad, ResidentMemory.Read().now,
+                var (now, peak) = ResidentMemory.Read();
+                results.Add(new Result(screen, samples, baselines.Empty, baselines.Quad, now, peak,
                     game.Window.DrawnTextureBytes / (1024.0 * 1024), game.Window.Textures.uploads - uploadsBefore));
                 screen.Leave(game);
             }
@@ -71,6 +73,7 @@ public sealed class WindowScenario : IBenchScenario
             ScreenTour.LeaveMission(game);
             game.Seconds(SettleSeconds);
             residentGarage = ResidentMemory.Read().now;
+            garageMap = MemoryMap.Line();
 
             for (int number = 0; number < Missions.MissionCatalogue.Missions.Count; number++)
             {
@@ -81,14 +84,14 @@ public sealed class WindowScenario : IBenchScenario
         }
 
         report.Line("");
-        report.Line($"{"screen",-20} {"render mean",11} {"p95",6}  {"frame mean",10} {"p95",6}  {"×empty",6} {"×quad",5}  {"covered",7} {"draws",5}  {"pictures",8} {"uploads",7}  {"resident",8}");
+        report.Line($"{"screen",-20} {"render mean",11} {"p95",6}  {"frame mean",10} {"p95",6}  {"×empty",6} {"×quad",5}  {"covered",7} {"draws",5}  {"pictures",8} {"uploads",7}  {"resident",8} {"peak",8}");
         foreach (var r in results)
         {
             var render = r.Game.Render;
             var frame = r.Game.Frame;
             report.Line($"{r.Screen.Name,-20} {render.MeanMs,8:0.00} ms {render.P95Ms,6:0.00}  {frame.MeanMs,7:0.00} ms {frame.P95Ms,6:0.00}  "
                         + $"{render.MeanMs / r.Empty.Render.MeanMs,6:0.0} {render.MeanMs / r.Quad.Render.MeanMs,5:0.0}  "
-                        + $"{r.Game.MeanScreensCovered,5:0.0} × {r.Game.MeanDraws,5:0}  {r.PicturesMib,4:0.0} MiB {r.Uploads,7}  {r.ResidentMib,4:0} MiB");
+                        + $"{r.Game.MeanScreensCovered,5:0.0} × {r.Game.MeanDraws,5:0}  {r.PicturesMib,4:0.0} MiB {r.Uploads,7}  {r.ResidentMib,4:0} MiB {r.PeakMib,4:0} MiB");
         }
         var empty = Spread.Of(results.Select(r => r.Empty.Render.MeanMs).ToArray());
         var quad = Spread.Of(results.Select(r => r.Quad.Render.MeanMs).ToArray());
@@ -96,18 +99,20 @@ public sealed class WindowScenario : IBenchScenario
         report.Line($"{"(textured quad)",-20} {quad.MeanMs,8:0.00} ms");
         report.Line("");
 
-        report.Line($"{"mission",-24} {"frames",6} {"render mean",11} {"p95",6}  {"×empty",6} {"×quad",5}  {"worst",8} {">33 ms",6}  {"resident",8}");
+        report.Line($"{"mission",-24} {"frames",6} {"render mean",11} {"p95",6}  {"×empty",6} {"×quad",5}  {"worst",8} {">33 ms",6}  {"resident",8} {"peak",8}");
         foreach (var m in missions)
         {
             var render = m.Game.Render;
             report.Line($"{m.Template,-24} {m.Game.Count,6} {render.MeanMs,8:0.00} ms {render.P95Ms,6:0.00}  "
                         + $"{render.MeanMs / m.Empty.Render.MeanMs,6:0.0} {render.MeanMs / m.Quad.Render.MeanMs,5:0.0}  "
-                        + $"{m.Game.WorstMs,5:0.0} ms {m.SlowFrames,6}  {m.ResidentMib,4:0} MiB{(m.Finished ? "" : "  (left: it did not end)")}{(m.Trouble == null ? "" : $"  ({m.Trouble})")}");
+                        + $"{m.Game.WorstMs,5:0.0} ms {m.SlowFrames,6}  {m.ResidentMib,4:0} MiB {m.PeakMib,4:0} MiB{(m.Finished ? "" : "  (left: it did not end)")}{(m.Trouble == null ? "" : $"  ({m.Trouble})")}");
         }
         var missionEmpty = Spread.Of(missions.Select(m => m.Empty.Render.MeanMs).ToArray());
         var missionQuad = Spread.Of(missions.Select(m => m.Quad.Render.MeanMs).ToArray());
         report.Line($"{"(empty frame)",-24} {"",6} {missionEmpty.MeanMs,8:0.00} ms   (the mean of the missions' own baselines)");
         report.Line($"{"(textured quad)",-24} {"",6} {missionQuad.MeanMs,8:0.00} ms");
+        report.Line("slowest frame of each mission:");
+        foreach (var m in missions) report.Line($"  {m.Template,-24} {m.Game.Slowest.Ms,5:0.0} ms: {m.Game.Slowest}");
         report.Line("");
 
         foreach (var r in results)
@@ -150,6 +155,8 @@ public sealed class WindowScenario : IBenchScenario
         report.Figure("gpu_textures", textureBytes / (1024.0 * 1024), "MiB");
         report.Figure("text_runs", runBytes / (1024.0 * 1024), "MiB");
         report.Line($"{textures} pictures and {runs} text runs on the GPU, {SettleSeconds} s after the last mission");
+        report.Line($"resident by part (MiB), in the garage: {garageMap}");
+        report.Line($"resident by part (MiB), after the fifteen: {MemoryMap.Line()}");
 
         report.Line(Met(results.All(r => r.Game.Frame.MeanMs < FrameGoalMs), $"every screen under {FrameGoalMs} ms a frame"));
         var hitches = missions.Where(m => m.SlowFrames > 0).ToList();

@@ -54,7 +54,7 @@ public static class MissionHands
     };
 
     /// <summary>Waits for a line, then taps every line away (each typed to its end first) until none is up.</summary>
-    public static void Lines(WindowedGame g, float waitForFirst = 3f)
+    public static void Lines(WindowedGame g, float waitForFirst = 5f)
     {
         g.FramesUntil(() => LineShown, waitForFirst);
         for (int i = 0; i < 30 && LineShown; i++)
@@ -237,8 +237,9 @@ public static class MissionHands
 
     static void HideAndSeek(WindowedGame g, Mission_HideAndSeek m)
     {
-        Lines(g);
-        // Each found bus leaves the list; a tap that found nobody is tried again on the next hiding place.
+        // Through the lines to the seeking; each found bus leaves the list, and a tap that found nobody is tried
+        // again on the next hiding place.
+        for (int round = 0; round < 5 && RowId(m) != "Seek"; round++) Lines(g);
         for (int i = 0; i < 12 && m.list_selectpos.Count > 0; i++)
         {
             var spot = m.list_selectpos[i % m.list_selectpos.Count];

@@ -6,7 +6,7 @@ namespace MobuGarage.Bench.Window;
 
 /// <summary>What one mission cost, from the tap that started it until the garage was back and at rest.</summary>
 public sealed record MissionResult(string Template, FrameSamples Game, FrameSamples Empty, FrameSamples Quad, double ResidentMib,
-    bool Finished, int SlowFrames, string? Trouble);
+    double PeakMib, bool Finished, int SlowFrames, string? Trouble);
 
 /// <summary>
 /// The fifteen missions in catalogue order, each opened through free play in the window, played to its end by
@@ -44,13 +44,19 @@ public static class MissionTour
             try { MissionHands.Players[template](g, mission); }
             catch (InvalidOperationException e) { trouble = e.Message; }
             catch (NullReferenceException e) { trouble = e.Message; }
+            // The last lines: a child taps the window until the mission goes.
+            for (int i = 0; i < 10 && mission.IsAlive; i++) MissionHands.Lines(g, 1f);
             finished = g.FramesUntil(() => !mission.IsAlive && ScreenTour.GarageUp(g), 20f);
-            if (!finished && mission.IsAlive) ScreenTour.LeaveMission(g);
+            if (!finished && mission.IsAlive)
+            {
+                trouble ??= $"it waited on the row {mission.dialogueManager?.curData?.id}";
+                ScreenTour.LeaveMission(g);
+            }
             g.FramesUntil(() => ScreenTour.GarageUp(g), 10f);
             g.Seconds(GarageReturnSeconds);
         }
         finally { g.Recording = null; }
-        return new MissionResult(template, samples, baselines.Empty, baselines.Quad, ResidentMemory.Read().now, finished,
-            samples.SlowerThan(HitchMs), trouble);
+        var (now, peak) = ResidentMemory.Read();
+        return new MissionResult(template, samples, baselines.Empty, baselines.Quad, now, peak, finished, samples.SlowerThan(HitchMs), trouble);
     }
 }

@@ -66,13 +66,15 @@ public sealed class WindowedGame : IDisposable
         var recording = samples == null ? Recording : null;
         samples ??= recording?.samples;
         Window.BeforeStep(Runtime, liveInput: false);
+        long paints = Window.PaintedWhileDrawing;
+        int collections = GC.CollectionCount(2);
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
         long stepped = Stopwatch.GetTimestamp();
         Window.Present(_frame, screenshotPath);
         long shown = Stopwatch.GetTimestamp();
         if (samples == null) return;
-        samples.Add(Ms(stepped - start), Ms(shown - stepped));
+        samples.Add(Ms(stepped - start), Ms(shown - stepped), Window.PaintedWhileDrawing - paints, GC.CollectionCount(2) - collections);
         var drawn = Window.LastFrame;
         samples.AddDrawn(drawn.Screens(Window.Width, Window.Height), drawn.quads + drawn.texts);
         recording?.baselines?.DrawPair();

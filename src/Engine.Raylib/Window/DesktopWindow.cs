@@ -84,6 +84,8 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Pictures painted ahead that went up before anything drew them, so far.</summary>
     public long AheadUploads => _textures.AheadUploads;
+    /// <summary>Pictures painted on the main thread in the middle of a frame, so far.</summary>
+    public long PaintedWhileDrawing => _textures.PaintedWhileDrawing;
 
     /// <summary>
     /// Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script). The

@@ -61,8 +61,8 @@ public sealed unsafe class PaintedTexels : IDisposable
 /// Pictures the game is about to show, got ready before they are needed: a screen that opens then finds them on
 /// the GPU instead of painting them in its first frame. The game hands over textures it has painted on worker
 /// threads (<see cref="Add"/>) and asks for pictures already uploaded to be kept (<see cref="Keep"/>); the window
-/// uploads what was painted a few a frame, and keeps each such picture until it has been drawn once, or until
-/// the game lets go of the lot (<see cref="LetGo"/>). Only a window installs one; a runtime without a window has
+/// uploads what was painted a few a frame and keeps each such picture until it has been drawn once, and keeps the
+/// ones asked for, drawn or not, until the game lets go of the lot (<see cref="LetGo"/>). Only a window installs one; a runtime without a window has
 /// none, and then nothing is painted ahead. Safe to call from any thread, except where a member says otherwise.
 /// </summary>
 public sealed class PicturesAhead
@@ -139,7 +139,7 @@ public sealed class PicturesAhead
         lock (_gate) _painting.Remove(texture);
     }
 
-    /// <summary>Asks the window to keep the upload of a texture until it is drawn again (main thread).</summary>
+    /// <summary>Asks the window to keep the upload of a texture, drawn or not, until the game lets go (main thread).</summary>
     public void Keep(Texture2D texture)
     {
         lock (_gate) _keep.Add(texture);
@@ -205,6 +205,12 @@ public sealed class PicturesAhead
             _waitingBytes -= texels.Length;
             return texels;
         }
+    }
+
+    /// <summary>Whether painted texels of the texture wait for their upload.</summary>
+    public bool IsWaiting(Texture2D texture)
+    {
+        lock (_gate) return _waiting.ContainsKey(texture);
     }
 
     /// <summary>Moves the textures asked to be kept into <paramref name="into"/>.</summary>

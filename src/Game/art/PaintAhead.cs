@@ -50,23 +50,36 @@ public static class PaintAhead
     }
 
     /// <summary>
-    /// Gets the textures ready (main thread): those the window holds already are kept until they show again; the
-    /// others are painted on worker threads and handed over as each is done. The task ends once every painting
+    /// Gets the textures ready (main thread): those the window holds already are kept until the game lets go of
+    /// them; the others are painted on worker threads and handed over as each is done. The task ends once every painting
     /// has been handed over (or has failed: a picture that cannot be painted is left for its first draw, which
     /// reports it).
     /// </summary>
-    public static Task Paint(PicturesAhead ahead, IEnumerable<Texture2D> textures)
+    /// <param name="maxBytes">
+    /// Texel bytes painted at most, the biggest pictures first: a background takes longest to paint, and a screen
+    /// that keeps several pictures for later (a choice of colouring pages) need not hold them all on the GPU.
+    /// What is left out is painted when it first shows, side by side with the rest of its frame.
+    /// </param>
+    public static Task Paint(PicturesAhead ahead, IEnumerable<Texture2D> textures, long maxBytes = long.MaxValue)
     {
         var toPaint = new List<(Texture2D texture, PremultipliedPainter paint)>();
-        foreach (var texture in textures)
+        var wanted = textures.ToList();
+        wanted.Sort((a, b) => ((long)b.width * b.height).CompareTo((long)a.width * a.height));
+        long bytes = 0;
+        foreach (var texture in wanted)
         {
-            if (ahead.IsUploaded(texture)) ahead.Keep(texture);
-            else if (ahead.Claim(texture)) toPaint.Add((texture, texture.Painter!));
+            if (ahead.IsUploaded(texture))
+            {
+                ahead.Keep(texture);
+                continue;
+            }
+            long size = 4L * texture.width * texture.height;
+            if (bytes + size > maxBytes || !ahead.Claim(texture)) continue;
+            bytes += size;
+            toPaint.Add((texture, texture.Painter!));
         }
         if (toPaint.Count == 0) return Task.CompletedTask;
         int generation = ahead.Generation;
-        // The biggest first: a background takes longest, and the screen cannot do without it.
-        toPaint.Sort((a, b) => (b.texture.width * b.texture.height).CompareTo(a.texture.width * a.texture.height));
         return Task.Run(() => Parallel.ForEach(toPaint, new ParallelOptions { MaxDegreeOfParallelism = Workers }, job =>
         {
             PaintedTexels? texels = null;

@@ -38,6 +38,12 @@ public sealed class MissionWarmUp
     PicturesAhead? Ahead => PicturesAhead.Of(_runtime);
 
     /// <summary>
+    /// Texel bytes of a mission's pictures painted ahead, the biggest first: its place and its main pieces (most
+    /// missions show less than this in all). The rest is painted as it first shows.
+    /// </summary>
+    public const long MissionPicturesAhead = 12L * 1024 * 1024;
+
+    /// <summary>
     /// A run of the missions named (template names, in the order of play) is about to start: their sounds are
     /// made, the pictures of the first are painted, and those under <paramref name="returnTo"/> (what shows again
     /// when the run is over) are kept or painted again.
@@ -75,7 +81,7 @@ public sealed class MissionWarmUp
         {
             if (run != _run) return;
             _looking--;
-            _pictures = Task.WhenAll(_pictures, PaintAhead.Paint(ahead, PicturesOf(module)));
+            _pictures = Task.WhenAll(_pictures, PaintAhead.Paint(ahead, PicturesOf(module), MissionPicturesAhead));
         }, null), TaskScheduler.Default);
     }
 

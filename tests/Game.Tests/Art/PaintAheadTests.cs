@@ -57,6 +57,27 @@ public sealed class PaintAheadTests
     }
 
     [Fact]
+    public void Within_a_bound_the_biggest_pictures_are_painted_first_and_what_does_not_fit_is_left_out()
+    {
+        using var game = new GameHarness();
+        var place = TextureOf(game, "bg_car_wash");
+        var sign = TextureOf(game, "garage_sign");
+        var button = TextureOf(game, "btn_exit");
+        static long Bytes(Texture2D t) => 4L * t.width * t.height;
+        var ahead = new PicturesAhead();
+
+        var painting = PaintAhead.Paint(ahead, [button, sign, place], Bytes(place) + Bytes(sign));
+        Assert.True(game.StepUntilSettled(() => painting.IsCompleted));
+
+        Assert.True(ahead.TryTakeNext(out _, out var first));
+        Assert.True(ahead.TryTakeNext(out _, out var second));
+        Assert.False(ahead.TryTakeNext(out _, out _));
+        Assert.Equal(Bytes(place) + Bytes(sign), first.Length + second.Length);
+        // Left out, it may still be painted ahead later.
+        Assert.True(ahead.Claim(button));
+    }
+
+    [Fact]
     public void A_picture_that_cannot_be_painted_is_left_for_its_first_draw()
     {
         using var game = new GameHarness();
