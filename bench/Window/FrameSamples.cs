@@ -11,18 +11,30 @@ public readonly record struct Spread(double MeanMs, double P95Ms)
     }
 }
 
+/// <summary>The slowest frame and what happened in it: its step and render, pictures painted while drawing, full collections.</summary>
+public readonly record struct SlowFrame(double StepMs, double RenderMs, long Paints, int FullCollections)
+{
+    public double Ms => StepMs + RenderMs;
+    public override string ToString() => FormattableString.Invariant(
+        $"step {StepMs:0.0} + render {RenderMs:0.0} ms, {Paints} painted while drawing, {FullCollections} full collections");
+}
+
 /// <summary>What each timed frame cost: the game's step (which builds the draw list) and the render (draw and present).</summary>
 public sealed class FrameSamples
 {
     readonly List<double> _step = new(), _render = new(), _whole = new();
     double _screensCovered, _draws;
 
-    public void Add(double stepMs, double renderMs)
+    public void Add(double stepMs, double renderMs, long paints = 0, int fullCollections = 0)
     {
         _step.Add(stepMs);
         _render.Add(renderMs);
         _whole.Add(stepMs + renderMs);
+        if (stepMs + renderMs > Slowest.Ms) Slowest = new SlowFrame(stepMs, renderMs, paints, fullCollections);
     }
+
+    /// <summary>The slowest frame so far.</summary>
+    public SlowFrame Slowest { get; private set; }
 
     /// <summary>Adds what the frame drew: screens' worth of covered pixels and the number of quads and text runs.</summary>
     public void AddDrawn(double screensCovered, int draws)
@@ -37,4 +49,8 @@ public sealed class FrameSamples
     public Spread Step => Spread.Of(_step);
     public Spread Render => Spread.Of(_render);
     public Spread Frame => Spread.Of(_whole);
+    /// <summary>The slowest whole frame (step and render), in milliseconds.</summary>
+    public double WorstMs => _whole.Count == 0 ? 0 : _whole.Max();
+    /// <summary>How many whole frames took longer than <paramref name="ms"/>.</summary>
+    public int SlowerThan(double ms) => _whole.Count(f => f > ms);
 }

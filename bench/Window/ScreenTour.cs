@@ -4,6 +4,7 @@ using MobuGarage.Flow.Dialogue;
 using MobuGarage.Flow.Splash;
 using MobuGarage.Garage;
 using MobuGarage.Missions.Workshop.Carwash;
+using MobuGarage.Scenes;
 using MobuGarage.Services.Messages;
 using MobuGarage.Services.Transition;
 
@@ -26,9 +27,9 @@ public static class ScreenTour
     static DialogueWindow Dialogue => DialogueWindow.Instance;
     static bool LineShown => Dialogue.IsShowing && !string.IsNullOrEmpty(Dialogue.lbl_term?.text);
     static bool Typing => Dialogue.typewritereffect is { isActive: true };
-    static ProcessManager PM(WindowedGame g) => g.Runtime.Scene.FindObjectOfType<ProcessManager>()
+    public static ProcessManager PM(WindowedGame g) => g.Runtime.Scene.FindObjectOfType<ProcessManager>()
                                                 ?? throw new InvalidOperationException("the main scene has no controller");
-    static bool GarageUp(WindowedGame g) => PM(g).panel_mainUI is { alpha: > 0f } && !PM(g).IsRunUnderway && TransitionFX.Instance.IsClear;
+    public static bool GarageUp(WindowedGame g) => PM(g).panel_mainUI is { alpha: > 0f } && !PM(g).IsRunUnderway && TransitionFX.Instance.IsClear;
 
     static void Must(bool reached, string what)
     {
@@ -76,6 +77,23 @@ public static class ScreenTour
             g.FramesUntil(() => GarageUp(g), 1.5f);
         }
         Must(g.FramesUntil(() => GarageUp(g), 10f), "the garage after the tour");
+    }
+
+    /// <summary>
+    /// Leaves the mission on screen as a child does: the exit button, then yes. Where that does not get the garage
+    /// back (something lies over the button), the controller is told the answer, as its message would.
+    /// </summary>
+    public static void LeaveMission(WindowedGame g)
+    {
+        g.Tap(MainScreenNames.ButtonMissionCancel);
+        g.Seconds(0.5f);
+        if (MessageBox.Instance.IsOpen && MessageBox.Instance.btn_yes is { activeSelf: true } yes) g.Tap(g.ScreenOf(yes));
+        if (!g.FramesUntil(() => GarageUp(g), 5f))
+        {
+            Console.Error.WriteLine($"the exit button did not leave the mission (message open: {MessageBox.Instance.IsOpen}); leaving through the controller");
+            PM(g).MissionExit(true);
+        }
+        Must(g.FramesUntil(() => GarageUp(g), 10f), "the garage after leaving the mission");
     }
 
     static void OpenStickerBook(WindowedGame g)

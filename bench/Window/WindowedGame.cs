@@ -54,19 +54,30 @@ public sealed class WindowedGame : IDisposable
         return new WindowedGame(runtime, window, logger, dataDir);
     }
 
+    /// <summary>
+    /// While set, every frame (the hands' frames too) is timed into it, and the baselines, when given, draw their
+    /// pair after each: how a whole mission is measured, from the tap that starts it to the garage's return.
+    /// </summary>
+    public (FrameSamples samples, RenderBaselines? baselines)? Recording { get; set; }
+
     /// <summary>One frame: the game's step, then the render; both timed into <paramref name="samples"/> when given.</summary>
     public void Frame(FrameSamples? samples = null, string? screenshotPath = null)
     {
+        var recording = samples == null ? Recording : null;
+        samples ??= recording?.samples;
         Window.BeforeStep(Runtime, liveInput: false);
+        long paints = Window.PaintedWhileDrawing;
+        int collections = GC.CollectionCount(2);
         long start = Stopwatch.GetTimestamp();
         Runtime.Step(FrameTime);
         long stepped = Stopwatch.GetTimestamp();
         Window.Present(_frame, screenshotPath);
         long shown = Stopwatch.GetTimestamp();
         if (samples == null) return;
-        samples.Add(Ms(stepped - start), Ms(shown - stepped));
+        samples.Add(Ms(stepped - start), Ms(shown - stepped), Window.PaintedWhileDrawing - paints, GC.CollectionCount(2) - collections);
         var drawn = Window.LastFrame;
         samples.AddDrawn(drawn.Screens(Window.Width, Window.Height), drawn.quads + drawn.texts);
+        recording?.baselines?.DrawPair();
     }
 
     static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -101,8 +112,49 @@ public sealed class WindowedGame : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The screen point of a point in an object's own space (UI pixels), as the object's camera sees it.</summary>
+    public Vector2 ScreenOf(Transform t, Vector2 local)
+    {
+        var cam = UICamera.FindCameraForLayer(t.gameObject.layer)
+                  ?? Runtime.Scene.FindObjectsOfType<Camera>().OrderByDescending(c => c.depth).First();
+        var p = cam.WorldToScreenPoint(t.TransformPoint(new Vector3(local, 0)));
+        return new Vector2(p.X, p.Y);
+    }
+
     public void Press(Vector2 at) { Runtime.Input.SetFinger(at, true); Frame(); }
     public void Release(Vector2 at) { Runtime.Input.SetFinger(at, false); Frame(); }
+    public void MoveTo(Vector2 at) { Runtime.Input.MoveFinger(at); Frame(); }
+
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    /// <summary>Presses, slides in even steps and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 12)
+    {
+        Press(from);
+        for (int i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+        Release(to);
+    }
+
+    /// <summary>Holds the finger at a point for the game time given (whole frames), then lets go.</summary>
+    public void Hold(Vector2 at, float seconds)
+    {
+        Press(at);
+        Seconds(seconds - FrameTime);
+        Release(at);
+    }
+
+    /// <summary>Holds the finger at a point until the condition holds or the time runs out, then lets go.</summary>
+    public bool HoldUntil(Vector2 at, Func<bool> condition, float maxSeconds)
+    {
+        Press(at);
+        bool reached = FramesUntil(condition, maxSeconds);
+        Release(at);
+        return reached;
+    }
 
     public void Tap(string objectName)
     {

@@ -6,9 +6,9 @@ using MobuGarage.Sounds;
 namespace MobuGarage;
 
 /// <summary>
-/// Every sound of the game: the shared set and each mission folder's, as the catalogue lists them, made and kept
-/// by <see cref="SoundBank"/> and registered with each runtime as an <see cref="AudioClip"/> resource at
-/// "Sounds/" + name.
+/// Every sound of the game: the shared set and each mission folder's, as the catalogue lists them, registered with
+/// each runtime as an <see cref="AudioClip"/> resource at "Sounds/" + name. The shared clips are made once by
+/// <see cref="SoundBank"/>; a runtime's mission clips are made and kept by its <see cref="MissionSounds"/>.
 /// </summary>
 public static class SoundLibrary
 {
@@ -37,12 +37,13 @@ public static class SoundLibrary
     /// </summary>
     public static void Register(GameRuntime runtime) => SoundBank.Register(runtime, FolderRecipes);
 
-    /// <summary>The clip of that name; an unknown name is a mistake in the code that asks, so it throws.</summary>
+    /// <summary>
+    /// The clip of that name, to listen to or look at: a shared clip as every runtime has it, a mission's made anew
+    /// and kept by nobody. An unknown name is a mistake in the code that asks, so it throws.
+    /// </summary>
     public static AudioClip Get(string name) =>
-        FolderByName.TryGetValue(name, out var recipe) ? SoundBank.Get(recipe) : SoundBank.Get(name);
+        FolderByName.TryGetValue(name, out var recipe) ? SoundBank.Make(recipe) : SoundBank.Get(name);
 
-    /// <summary>Makes the named mission clips not made yet, side by side, so a mission's start waits for the longest only.</summary>
-    /// <returns>How many were made, and how long that took.</returns>
-    public static (int made, TimeSpan took) Prepare(IEnumerable<string> names) =>
-        SoundBank.Prepare(names.Where(FolderByName.ContainsKey).Select(n => FolderByName[n]));
+    /// <summary>The recipe of a mission folder's clip, or none for a shared or unknown name.</summary>
+    public static SoundRecipe? Recipe(string name) => FolderByName.GetValueOrDefault(name);
 }

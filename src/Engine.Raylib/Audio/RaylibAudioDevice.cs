@@ -6,13 +6,16 @@ namespace MobuGarage.Engine.Raylib;
 /// <summary>
 /// Sound through Raylib's audio device. Each clip becomes one Raylib sound, with aliases made as needed so that
 /// the same clip can play on several voices at once; a looping voice is a music stream over an in-memory WAV
-/// copy of the clip, which Raylib loops without a gap. Main thread only. <see cref="Dispose"/> frees every
-/// Raylib resource and closes the device.
+/// copy of the clip, which Raylib loops without a gap. A clip its maker has released (<see cref="AudioClip.Release"/>)
+/// loses its Raylib copies once no voice plays it, so the device holds only the sounds still in use. Main thread
+/// only. <see cref="Dispose"/> frees every Raylib resource and closes the device.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     /// <summary>Voices of one clip beyond this steal the oldest, so a burst of taps cannot pile up without end.</summary>
     const int MaxVoicesPerClip = 24;
+    /// <summary>Frames between two looks for released clips whose copies can go.</summary>
+    const int SweepEveryFrames = 60;
 
     sealed class ClipData
     {
@@ -36,8 +39,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<AudioClip, ClipData> _clips = new();
     readonly Dictionary<int, Voice> _voices = new();
     readonly List<int> _ended = new();
+    readonly List<AudioClip> _idle = new();
     int _next = 1;
     long _order;
+    int _framesSinceSweep;
     bool _disposed;
 
     RaylibAudioDevice() { }
@@ -126,6 +131,38 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (!Playing(v)) _ended.Add(id);
         }
         foreach (var id in _ended) Stop(id);
+        if (++_framesSinceSweep >= SweepEveryFrames)
+        {
+            _framesSinceSweep = 0;
+            FreeReleasedClips();
+        }
+    }
+
+    /// <summary>Unloads the copies of released clips that no voice plays.</summary>
+    void FreeReleasedClips()
+    {
+        _idle.Clear();
+        foreach (var clip in _clips.Keys)
+            if (clip.IsReleased && !IsVoiced(clip)) _idle.Add(clip);
+        foreach (var clip in _idle)
+        {
+            Unload(_clips[clip]);
+            _clips.Remove(clip);
+        }
+    }
+
+    bool IsVoiced(AudioClip clip)
+    {
+        foreach (var v in _voices.Values)
+            if (v.clip == clip) return true;
+        return false;
+    }
+
+    static void Unload(ClipData data)
+    {
+        for (int i = 1; i < data.aliases.Count; i++) Raylib_cs.Raylib.UnloadSoundAlias(data.aliases[i]);
+        Raylib_cs.Raylib.UnloadSound(data.sound);
+        if (data.wav != null) NativeMemory.Free(data.wav);
     }
 
     public void StopAll()
@@ -138,12 +175,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_disposed) return;
         StopAll();
-        foreach (var data in _clips.Values)
-        {
-            for (int i = 1; i < data.aliases.Count; i++) Raylib_cs.Raylib.UnloadSoundAlias(data.aliases[i]);
-            Raylib_cs.Raylib.UnloadSound(data.sound);
-            if (data.wav != null) NativeMemory.Free(data.wav);
-        }
+        foreach (var data in _clips.Values) Unload(data);
         _clips.Clear();
         Raylib_cs.Raylib.CloseAudioDevice();
         _disposed = true;
@@ -177,13 +209,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_clips.TryGetValue(clip, out var data)) return data;
         data = new ClipData();
-        fixed (float* samples = clip.samples)
+        fixed (short* samples = clip.samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)clip.samplesPerChannel, // Raylib's frame count: samples per channel
                 SampleRate = (uint)clip.frequency,
-                SampleSize = 32,
+                SampleSize = 16,
                 Channels = (uint)clip.channels,
                 Data = samples,
             };
@@ -234,8 +266,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         BitConverter.TryWriteBytes(span[34..], (short)16);
         "data"u8.CopyTo(span[36..]);
         BitConverter.TryWriteBytes(span[40..], dataBytes);
-        var pcm = MemoryMarshal.Cast<byte, short>(span[44..]);
-        for (int i = 0; i < count; i++) pcm[i] = (short)MathF.Round(Math.Clamp(clip.samples[i], -1f, 1f) * 32767f);
+        // The WAV's data is little-endian 16-bit PCM, the clip's own samples on every machine this runs on.
+        MemoryMarshal.AsBytes(clip.samples.AsSpan()).CopyTo(span[44..]);
         bytes = total;
         return wav;
     }

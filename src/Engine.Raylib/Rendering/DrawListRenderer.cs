@@ -55,7 +55,9 @@ public sealed class DrawListRenderer : IDisposable
 
         var commands = list.Commands;
         // Nothing before the last picture that hides the whole screen can be seen; no clip is open at it.
-        for (int i = ScreenCover.VisibleFrom(commands, _screen, _isOpaque, _covers); i < commands.Length; i++)
+        int from = ScreenCover.VisibleFrom(commands, _screen, _isOpaque, _covers);
+        _textures.PaintMissing(commands[from..]);
+        for (int i = from; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.kind)

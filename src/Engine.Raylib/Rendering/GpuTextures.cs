@@ -15,6 +15,11 @@ namespace MobuGarage.Engine.Raylib;
 /// With software GL a GPU copy is this process's own memory, so once the copies pass <see cref="Budget"/>,
 /// those not drawn for <see cref="IdleFrames"/> frames are freed, least recently drawn first; a freed
 /// picture is uploaded again (painted again, for a drawing) when it next shows.
+/// Pictures the game got ready ahead (<see cref="PicturesAhead"/>) are uploaded at most
+/// <see cref="AheadBytesPerFrame"/> a frame, and those, like the ones the game asked to keep, are not freed as
+/// idle before they have been drawn once, and the ones it asked to keep not before it lets go of them.
+/// A frame that needs several pictures no one has painted yet paints them side by side on worker threads
+/// (<see cref="PaintMissing"/>), so it waits for the slowest, not for all of them in turn.
 /// </summary>
 public sealed unsafe class GpuTextures : IDisposable
 {
@@ -22,9 +27,14 @@ public sealed unsafe class GpuTextures : IDisposable
     const int KeptStagingBytes = 256 * 1024;
 
     /// <summary>Enough for a scene, one opened over it and their windows; the pictures of screens left behind go.</summary>
-    public const long DefaultBudget = 16L * 1024 * 1024;
+    public const long DefaultBudget = 12L * 1024 * 1024;
     /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
     public const int IdleFrames = 120;
+    /// <summary>
+    /// Texel bytes of pictures painted ahead that go up in one frame: a background (1600×720) and a few small ones,
+    /// a couple of milliseconds with software GL, so the frames of a screen getting ready stay smooth.
+    /// </summary>
+    public const long AheadBytesPerFrame = 6L * 1024 * 1024;
 
     sealed class GpuCopy
     {
@@ -34,8 +44,15 @@ public sealed unsafe class GpuTextures : IDisposable
         public bool opaque;
         public long lastDrawn;
         public bool nearest;
+        /// <summary>Painted ahead and not drawn yet: kept while the game's pictures ahead are of this generation; -1 when not.</summary>
+        public int aheadFor = -1;
+        /// <summary>Asked to be kept: kept, drawn or not, while the game's pictures ahead are of this generation; -1 when not.</summary>
+        public int keptFor = -1;
         public required WeakReference<Texture2D> owner;
     }
+
+    /// <summary>Pictures painted at once for one frame: a few cores, the main thread waiting for them.</summary>
+    const int FramePainters = 4;
 
     /// <summary>Stands for a texture whose painting failed: not drawn, not tried again.</summary>
     static readonly object Unpaintable = new();
@@ -47,7 +64,12 @@ public sealed unsafe class GpuTextures : IDisposable
     // Scratch lists of the budget's choice, kept so a sweep allocates nothing.
     readonly List<long> _lastDrawn = new(), _sizes = new();
     readonly List<int> _chosen = new();
+    readonly List<Texture2D> _keeps = new();
+    // This frame's pictures painted side by side before its drawing, by texture; emptied after the frame.
+    readonly Dictionary<Texture2D, PaintedTexels> _paintedNow = new(ReferenceEqualityComparer.Instance);
+    readonly List<Texture2D> _missing = new();
     readonly Logger? _logger;
+    PicturesAhead? _ahead;
     // Native, not a managed array: a background's buffer is megabytes, freed back to the system after its frame.
     byte* _staging;
     int _stagingBytes;
@@ -56,6 +78,26 @@ public sealed unsafe class GpuTextures : IDisposable
     public GpuTextures(Logger? logger = null) { _logger = logger; }
 
     public long Budget { get; set; } = DefaultBudget;
+
+    /// <summary>Where the game hands over pictures got ready ahead; set once the window serves a runtime.</summary>
+    public PicturesAhead? Ahead
+    {
+        get => _ahead;
+        set
+        {
+            _ahead = value;
+            if (value != null) value.IsUploaded = IsUploaded;
+        }
+    }
+
+    /// <summary>Whether the texture has a GPU copy of its current texels.</summary>
+    public bool IsUploaded(Texture2D texture) =>
+        _handles.TryGetValue(texture, out var handle) && handle is GpuCopy copy && copy.version == texture.version;
+
+    /// <summary>Pictures painted ahead that went up so far, before anything drew them.</summary>
+    public long AheadUploads { get; private set; }
+    /// <summary>Pictures painted on the main thread so far, in the middle of a frame that needed them.</summary>
+    public long PaintedWhileDrawing { get; private set; }
     public int Count => _copies.Count;
     /// <summary>Uploads so far, first ones and repeats alike: a screen that holds still should add none.</summary>
     public long Uploads { get; private set; }
@@ -87,6 +129,7 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         if (copy.lastDrawn != _frame) _drawingBytes += BytesOf(copy.texture);
         copy.lastDrawn = _frame;
+        copy.aheadFor = -1;
         // The GPU copy is current: a picture that can be painted again needs no CPU copy beside it.
         texture.DropCpuCopyIfRepaintable();
         return copy;
@@ -124,8 +167,99 @@ public sealed unsafe class GpuTextures : IDisposable
             Free(copy, alive ? owner : null);
             _copies.RemoveAt(i);
         }
+        foreach (var texels in _paintedNow.Values) texels.Dispose();
+        _paintedNow.Clear();
+        if (_ahead != null) TakeAhead(_ahead);
         if (Bytes > Budget) FreeIdle();
         if (_stagingBytes > KeptStagingBytes) FreeStaging();
+    }
+
+    /// <summary>
+    /// Before a frame is drawn: paints the pictures among <paramref name="commands"/> that have no GPU copy and no
+    /// texels painted ahead, side by side on worker threads, when there are several. Their first draw then only
+    /// uploads them. A picture that cannot be painted is left to its draw, which reports it.
+    /// </summary>
+    public void PaintMissing(ReadOnlySpan<DrawCommand> commands)
+    {
+        _missing.Clear();
+        foreach (ref readonly var c in commands)
+        {
+            // What the renderer will not draw, or draws without its mask, needs no painting.
+            if (c.kind != DrawKind.Quad || c.color.a <= 0) continue;
+            if (c.mask != null && MaskShader.ShowsNothing(c.maskCutoff)) continue;
+            NoteMissing(c.texture);
+            if (!MaskShader.ShowsAll(c.maskCutoff)) NoteMissing(c.mask);
+        }
+        if (_missing.Count < 2) return;
+        var jobs = new (Texture2D texture, PremultipliedPainter paint, PaintedTexels? texels)[_missing.Count];
+        for (int i = 0; i < jobs.Length; i++) jobs[i] = (_missing[i], _missing[i].Painter!, null);
+        Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = FramePainters }, i =>
+        {
+            var texels = new PaintedTexels(jobs[i].texture.width, jobs[i].texture.height);
+            try
+            {
+                jobs[i].paint(texels.Span);
+                texels.MeasureOpacity();
+                jobs[i].texels = texels;
+            }
+            catch (Exception) { texels.Dispose(); }
+        });
+        foreach (var job in jobs)
+            if (job.texels != null) _paintedNow[job.texture] = job.texels;
+    }
+
+    void NoteMissing(Texture2D? texture)
+    {
+        if (texture == null || texture.IsReleased || texture.HasCpuCopy || texture.Painter == null) return;
+        if (_handles.TryGetValue(texture, out var handle) && (handle == Unpaintable || IsUploaded(texture))) return;
+        if (_paintedNow.ContainsKey(texture) || _missing.Contains(texture)) return;
+        // Waiting in the pictures ahead: it goes up from there.
+        if (_ahead != null && _ahead.IsWaiting(texture)) return;
+        _missing.Add(texture);
+    }
+
+    /// <summary>Marks the pictures the game asked to keep, and uploads what was painted ahead, a frame's worth.</summary>
+    void TakeAhead(PicturesAhead ahead)
+    {
+        int generation = ahead.Generation;
+        _keeps.Clear();
+        ahead.TakeKeeps(_keeps);
+        foreach (var texture in _keeps)
+            if (_handles.TryGetValue(texture, out var handle) && handle is GpuCopy kept) kept.keptFor = generation;
+        long bytes = 0;
+        while (bytes < AheadBytesPerFrame && ahead.TryTakeNext(out var texture, out var texels))
+        {
+            using (texels)
+            {
+                if (texture.IsReleased || IsUploaded(texture) || texture.width != texels.Width || texture.height != texels.Height) continue;
+                var copy = UploadPainted(texture, texels);
+                if (copy == null) continue;
+                // Not drawn yet: it must not count as idle before its screen shows it.
+                copy.lastDrawn = _frame;
+                copy.aheadFor = generation;
+                bytes += texels.Length;
+                AheadUploads++;
+            }
+        }
+    }
+
+    /// <summary>A GPU copy made (or refreshed) from texels painted ahead.</summary>
+    GpuCopy? UploadPainted(Texture2D texture, PaintedTexels texels)
+    {
+        _handles.TryGetValue(texture, out var handle);
+        if (handle == Unpaintable) return null;
+        var copy = handle as GpuCopy;
+        bool refresh = copy != null;
+        if (copy == null)
+        {
+            copy = new GpuCopy { owner = new WeakReference<Texture2D>(texture) };
+            _handles.AddOrUpdate(texture, copy);
+            _copies.Add(copy);
+        }
+        copy.opaque = texels.Opaque;
+        Upload(copy, texture, texels.Span, refresh);
+        texture.DropCpuCopyIfRepaintable();
+        return copy;
     }
 
     void FreeStaging()
@@ -150,9 +284,12 @@ public sealed unsafe class GpuTextures : IDisposable
     {
         _lastDrawn.Clear();
         _sizes.Clear();
+        int generation = _ahead?.Generation ?? -1;
         foreach (var copy in _copies)
         {
-            _lastDrawn.Add(copy.lastDrawn);
+            // A kept picture reads as drawn this frame, so it is never idle while it is kept.
+            bool kept = generation >= 0 && (copy.keptFor == generation || copy.aheadFor == generation);
+            _lastDrawn.Add(kept ? _frame : copy.lastDrawn);
             _sizes.Add(BytesOf(copy.texture));
         }
         TextureBudget.ChooseIdle(_lastDrawn, _sizes, _frame, Bytes, Budget, IdleFrames, _chosen);
@@ -177,7 +314,22 @@ public sealed unsafe class GpuTextures : IDisposable
     /// <summary>Uploads the texture's texels into the copy (a new GPU texture, or the existing one refreshed); false when they cannot be had.</summary>
     bool Load(GpuCopy copy, Texture2D texture, bool refresh)
     {
+        // Painted ahead (or side by side for this frame) but not gone up yet: it goes up now, unpainted again.
+        var painted = _paintedNow.Remove(texture, out var now) ? now : _ahead?.TakeFor(texture);
+        if (painted != null)
+        {
+            using (painted)
+            {
+                if (painted.Width == texture.width && painted.Height == texture.height && !texture.HasCpuCopy)
+                {
+                    copy.opaque = painted.Opaque;
+                    Upload(copy, texture, painted.Span, refresh);
+                    return true;
+                }
+            }
+        }
         Span<byte> texels;
+        if (!texture.HasCpuCopy && texture.Painter != null) PaintedWhileDrawing++;
         try { texels = Texels(texture, out copy.opaque); }
         catch (Exception e)
         {
@@ -187,6 +339,13 @@ public sealed unsafe class GpuTextures : IDisposable
             _handles.AddOrUpdate(texture, Unpaintable);
             return false;
         }
+        Upload(copy, texture, texels, refresh);
+        return true;
+    }
+
+    /// <summary>Puts premultiplied texels into the copy: a new GPU texture, or the existing one refreshed.</summary>
+    void Upload(GpuCopy copy, Texture2D texture, ReadOnlySpan<byte> texels, bool refresh)
+    {
         fixed (byte* p = texels)
         {
             if (refresh)
@@ -202,7 +361,6 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         copy.version = texture.version;
         Uploads++;
-        return true;
     }
 
     static long BytesOf(RlTexture t) => (long)t.Width * t.Height * 4;
@@ -242,6 +400,8 @@ public sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var texels in _paintedNow.Values) texels.Dispose();
+        _paintedNow.Clear();
         foreach (var copy in _copies) RL.UnloadTexture(copy.texture);
         _copies.Clear();
         _handles.Clear();

@@ -82,9 +82,19 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Real seconds the last frame took.</summary>
     public float FrameTime => RL.GetFrameTime();
 
-    /// <summary>Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script).</summary>
+    /// <summary>Pictures painted ahead that went up before anything drew them, so far.</summary>
+    public long AheadUploads => _textures.AheadUploads;
+    /// <summary>Pictures painted on the main thread in the middle of a frame, so far.</summary>
+    public long PaintedWhileDrawing => _textures.PaintedWhileDrawing;
+
+    /// <summary>
+    /// Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script). The
+    /// first call also gives the runtime its <see cref="PicturesAhead"/>, through which the game hands over the
+    /// pictures it gets ready before a screen shows them.
+    /// </summary>
     public void BeforeStep(GameRuntime runtime, bool liveInput)
     {
+        if (_textures.Ahead == null || PicturesAhead.Of(runtime) != _textures.Ahead) _textures.Ahead = PicturesAhead.Install(runtime);
         runtime.Platform.screenWidth = Width;
         runtime.Platform.screenHeight = Height;
         if (liveInput) _input.Poll(runtime.Input, Height);

@@ -67,18 +67,9 @@ public static class MissionCatalogue
     /// <summary>Every folder's drawings and sounds: the shared workshop set, then each mission's.</summary>
     public static IEnumerable<MissionAssets> Assets => Shared.Concat(Modules);
 
-    /// <summary>
-    /// Starts making the sounds of missions about to play on a worker thread, so that by the time a mission's
-    /// template is built (after the event's zoom or the free-play wipe) its music is ready and nothing stalls.
-    /// </summary>
-    public static void WarmSounds(IEnumerable<string> templates)
-    {
-        var recipes = templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module)
-            .OfType<MissionModule>().SelectMany(m => m.Sounds()).ToArray();
-        if (recipes.Length == 0) return;
-        // A recipe that fails here fails again, and is reported, when the mission loads it on the main thread.
-        _ = Task.Run(() => { try { SoundBank.Prepare(recipes); } catch (Exception) { } });
-    }
+    /// <summary>The modules of the named templates, in that order; names the catalogue does not have are left out.</summary>
+    public static IEnumerable<MissionModule> ModulesOf(IEnumerable<string> templates) =>
+        templates.Select(t => Missions.FirstOrDefault(m => m.TemplateName == t)?.Module).OfType<MissionModule>();
 
     public static void Register(GameRuntime runtime)
     {

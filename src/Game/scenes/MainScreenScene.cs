@@ -30,7 +30,7 @@ public static class MainScreenScene
 
     const float ExitButtonX = -420f, ExitButtonY = 270f, ExitButtonReach = 64f;
 
-    public static void Register(GameRuntime runtime) => runtime.Scenes.Register(Name, _ => Build());
+    public static void Register(GameRuntime runtime) => runtime.Scenes.Register(Name, _ => Build().warmUp = MissionWarmUp.Of(runtime));
 
     /// <summary>Builds the scene; returns the controller with every field wired.</summary>
     public static ProcessManager Build()

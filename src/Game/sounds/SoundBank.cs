@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using System.Diagnostics;
+using System.Runtime;
 using MobuGarage.Engine;
 using MobuGarage.Sounds.Effects;
 using MobuGarage.Sounds.Music;
@@ -9,9 +9,10 @@ using MobuGarage.Sounds.Synthesis;
 namespace MobuGarage.Sounds;
 
 /// <summary>
-/// Makes the game's clips from their recipes (44100 Hz mono) and keeps them for the whole process, so every
-/// runtime loads the same clips at "Sounds/" + name. The shared set (<see cref="SoundNames"/>) is made at once on
-/// first use; a mission folder's recipes are handed in by whoever lists them and made when first needed.
+/// Makes the game's clips from their recipes (44100 Hz mono, kept as 16-bit PCM). The shared set
+/// (<see cref="SoundNames"/>) is made once on first use and kept for the whole process, so every runtime loads the
+/// same clips at "Sounds/" + name. A mission folder's recipes are handed in by whoever lists them; their clips are
+/// made for one runtime when its missions need them and kept only while they do (<see cref="MissionSounds"/>).
 /// </summary>
 public static class SoundBank
 {
@@ -44,59 +45,47 @@ public static class SoundBank
 
     public static IReadOnlyList<SoundRecipe> Shared => SharedRecipes;
 
-    // The shared clips are made once at start; a mission folder's clips only when that mission first needs them
-    // (its template prepares them side by side before it builds), so memory holds the music of the missions played,
-    // not of all fifteen.
+    // The shared clips are made once; they never change, so one set serves every runtime of the process.
     static readonly Lazy<FrozenDictionary<string, AudioClip>> SharedClips = new(BuildShared, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    /// <summary>The folders' clips by name, each made once, on first need.</summary>
-    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> FolderClips = new(StringComparer.Ordinal);
 
     /// <summary>How long the one synthesis of the shared set took.</summary>
     public static TimeSpan BuildTime { get; private set; }
 
     /// <summary>
     /// Registers the shared clips (made on the first call of the process) and <paramref name="folders"/>' clips,
-    /// each made on its first load.
+    /// each made for this runtime on its first load and kept by its <see cref="MissionSounds"/>.
     /// </summary>
     public static void Register(GameRuntime runtime, IEnumerable<SoundRecipe> folders)
     {
         bool first = !SharedClips.IsValueCreated;
         foreach (var (name, clip) in SharedClips.Value) runtime.Resources.Register(PathPrefix + name, clip);
-        foreach (var recipe in folders)
-        {
-            var clip = Folder(recipe);
-            runtime.Resources.Register<AudioClip>(PathPrefix + recipe.Name, () => clip.Value);
-        }
+        MissionSounds.Of(runtime).Register(folders);
         if (first)
             runtime.Logger.Write(LogLevel.Info, FormattableString.Invariant(
                 $"Sounds synthesised: {SharedClips.Value.Count} clips in {BuildTime.TotalMilliseconds:0} ms"));
     }
 
-    /// <summary>A shared clip, or a folder's already handed in; an unknown name is a mistake in the code that asks, so it throws.</summary>
+    /// <summary>A shared clip; an unknown name is a mistake in the code that asks, so it throws.</summary>
     public static AudioClip Get(string name) =>
-        SharedClips.Value.TryGetValue(name, out var clip) ? clip
-        : FolderClips.TryGetValue(name, out var later) ? later.Value
-        : throw new ArgumentException($"no sound named {name}", nameof(name));
+        SharedClips.Value.TryGetValue(name, out var clip) ? clip : throw new ArgumentException($"no shared sound named {name}", nameof(name));
 
-    /// <summary>The clip of a folder's recipe, made now if it is not yet.</summary>
-    public static AudioClip Get(SoundRecipe recipe) => Folder(recipe).Value;
+    /// <summary>Whether the name is one of the shared clips.</summary>
+    public static bool IsShared(string name) => SharedClips.Value.ContainsKey(name);
 
-    /// <summary>Makes the clips of <paramref name="recipes"/> not made yet, side by side, so a mission's start waits for the longest only.</summary>
-    /// <returns>How many were made, and how long that took.</returns>
-    public static (int made, TimeSpan took) Prepare(IEnumerable<SoundRecipe> recipes)
+    /// <summary>A new clip of the recipe, kept by nobody: what a runtime's mission sounds are made of.</summary>
+    public static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
+
+    /// <summary>
+    /// Collects what synthesis leaves behind (each clip's float buffers, megabytes of them, and the clips let go of)
+    /// and compacts the large objects, so the memory goes back to the system now instead of whenever the collector
+    /// would next look at it. A full collection stops every thread for a few milliseconds: call it where a frame
+    /// can take that (before the first, during a zoom, in the garage at rest), never on every frame.
+    /// </summary>
+    public static void GiveBackMemory()
     {
-        var watch = Stopwatch.StartNew();
-        var missing = recipes.Select(Folder).Where(c => !c.IsValueCreated).ToArray();
-        Parallel.ForEach(missing, c => _ = c.Value);
-        return (missing.Length, watch.Elapsed);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
-
-    /// <summary>The one clip of that recipe's name for the process.</summary>
-    static Lazy<AudioClip> Folder(SoundRecipe recipe) =>
-        FolderClips.GetOrAdd(recipe.Name, _ => new Lazy<AudioClip>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
-
-    static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
 
     static FrozenDictionary<string, AudioClip> BuildShared()
     {
@@ -105,6 +94,8 @@ public static class SoundBank
         // Each recipe is independent and deterministic, so they can be made side by side.
         Parallel.For(0, SharedRecipes.Length, i => clips[i] = Make(SharedRecipes[i]));
         BuildTime = watch.Elapsed;
+        // Once, before the first frame: the float buffers of the synthesis are megabytes the process would keep.
+        GiveBackMemory();
         return clips.ToFrozenDictionary(c => c.name);
     }
 }

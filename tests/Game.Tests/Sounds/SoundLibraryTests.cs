@@ -44,13 +44,15 @@ public sealed class SoundLibraryTests
         {
             var clip = harness.Runtime.Resources.Load<AudioClip>("Sounds/" + name);
             Assert.NotNull(clip);
-            Assert.Same(SoundLibrary.Get(name), clip);
             Assert.Equal(name, clip.name);
+            // A shared clip is the process's one; a mission's is the one this runtime keeps.
+            var expected = SoundLibrary.Recipe(name) is { } recipe ? MissionSounds.Of(harness.Runtime).Get(recipe) : SoundLibrary.Get(name);
+            Assert.Same(expected, clip);
         }
     }
 
     [Fact]
-    public void A_second_runtime_gets_the_same_clips_without_synthesising_again()
+    public void A_second_runtime_gets_the_same_shared_clips_without_synthesising_again()
     {
         using (var first = new GameHarness(install: false)) SoundLibrary.Register(first.Runtime);
         var before = SoundLibrary.BuildTime;
@@ -62,22 +64,6 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void A_mission_s_clips_are_made_once_when_first_asked_for_and_are_the_ones_its_runtime_loads()
-    {
-        var names = new TalentShowModule().Sounds().Select(r => r.Name).ToArray();
-        SoundLibrary.Prepare(names);
-        // Made already: a second preparation makes nothing.
-        Assert.Equal(0, SoundLibrary.Prepare(names).made);
-
-        using var harness = new GameHarness(install: false);
-        SoundLibrary.Register(harness.Runtime);
-        foreach (var name in names)
-            Assert.Same(SoundLibrary.Get(name), harness.Runtime.Resources.Load<AudioClip>(SoundLibrary.PathPrefix + name));
-        // Names that are no mission's are left alone.
-        Assert.Equal(0, SoundLibrary.Prepare([SoundNames.Pop, "NoSuchSound"]).made);
-    }
-
-    [Fact]
     public void An_unknown_name_is_refused()
     {
         var e = Assert.Throws<ArgumentException>(() => SoundLibrary.Get("NoSuchSound"));
@@ -86,13 +72,15 @@ public sealed class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Clips_are_mono_44100_hz_with_finite_samples_that_never_clip(string name)
+    public void Clips_are_mono_44100_hz_16_bit_and_never_reach_full_scale(string name)
     {
         var clip = SoundLibrary.Get(name);
 
         Assert.Equal(1, clip.channels);
         Assert.Equal(44100, clip.frequency);
-        Assert.All(clip.samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
+        Assert.Equal(2L * clip.samples.Length, clip.bytes);
+        // Full scale is where the level stage would have clipped.
+        Assert.All(clip.samples, s => Assert.True(s is > short.MinValue + 1 and < short.MaxValue));
     }
 
     [Theory]
@@ -140,9 +128,9 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(Names))]
     public void Levels_are_gentle_effects_below_loops_below_nothing_and_music_quietest(string name)
     {
-        var clip = SoundLibrary.Get(name);
-        float peak = clip.samples.Max(MathF.Abs);
-        double rms = Math.Sqrt(clip.samples.Average(s => (double)s * s));
+        var samples = Floats(SoundLibrary.Get(name));
+        float peak = samples.Max(MathF.Abs);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
 
         float ceiling = IsMusic(name) ? 0.3f : SoundLibrary.Loops.Contains(name) ? 0.4f : 0.6f;
         Assert.InRange(peak, 0.1f, ceiling);
@@ -154,7 +142,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(OneShotNames))]
     public void One_shots_start_and_end_at_silence_so_they_do_not_click(string name)
     {
-        var s = SoundLibrary.Get(name).samples;
+        var s = Floats(SoundLibrary.Get(name));
         Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{name}: first {s[0]}, last {s[^1]}");
     }
 
@@ -162,7 +150,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void Loops_join_without_a_step(string name)
     {
-        var s = SoundLibrary.Get(name).samples;
+        var s = Floats(SoundLibrary.Get(name));
         var jumps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++) jumps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
         Array.Sort(jumps);
@@ -177,7 +165,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void Loops_keep_their_level_across_the_join(string name)
     {
-        var s = SoundLibrary.Get(name).samples;
+        var s = Floats(SoundLibrary.Get(name));
         int window = 44100 / 10;
         double end = Rms(s.AsSpan(s.Length - window)), start = Rms(s.AsSpan(0, window));
         double body = Rms(s);
@@ -192,7 +180,14 @@ public sealed class SoundLibraryTests
     public void Music_loops_have_no_constant_offset()
     {
         foreach (var name in SoundLibrary.Music)
-            Assert.InRange(SoundLibrary.Get(name).samples.Average(s => (double)s), -1e-3, 1e-3);
+            Assert.InRange(Floats(SoundLibrary.Get(name)).Average(s => (double)s), -1e-3, 1e-3);
+    }
+
+    static float[] Floats(AudioClip clip)
+    {
+        var samples = new float[clip.samples.Length];
+        clip.GetData(samples, 0);
+        return samples;
     }
 
     static double Rms(ReadOnlySpan<float> s)

@@ -43,6 +43,8 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
     public UIPanel? panel_stickerbook;
     public UIPanel? panel_msgbox;
     public UIPanel? panel_moreapps;
+    /// <summary>Gets a run's missions ready before they open, and lets go of them once it is over; handed in by the setup.</summary>
+    public MissionWarmUp? warmUp;
 
     /// <summary>Bumped whenever a run begins or is left; a delayed step of an older run sees a different number.</summary>
     int runNumber;
@@ -94,7 +96,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         bFreePlay = false;
         Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
         MissionList = RandomMission();
-        MissionCatalogue.WarmSounds(MissionList.Select(i => dialogue_missions[i]));
+        warmUp?.Start(MissionList.Select(i => dialogue_missions[i]), GarageRoots);
         runNumber++;
         if (bg_MainGarage != null)
         {
@@ -175,6 +177,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         // Maintainers read the log to see what a child played.
         Log.Info($"Mission started: {name}");
         HideMainUI();
+        warmUp?.Next();
     }
 
     /// <summary>
@@ -279,6 +282,8 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         if (stickerEarn != null) Hide(stickerEarn.myPanel);
         TransitionFX.Instance.Hide(true);
         MissionList = null;
+        // The run is over: its missions' sounds go; the next run makes its own.
+        warmUp?.LetGo();
     }
 
     public void TutorialEnd()
@@ -346,7 +351,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         if (mission.Count == 0 || mission.Any(i => i < 0 || i >= dialogue_missions.Length)) return;
         // A mission the game does not have is not worth an ad: nothing is asked for and nothing starts.
         if (mission.Any(i => LoadTemplate(dialogue_missions[i]) == null)) return;
-        MissionCatalogue.WarmSounds(mission.Select(i => dialogue_missions[i]));
+        warmUp?.Start(mission.Select(i => dialogue_missions[i]), GarageRoots);
         int asked = runNumber;
         var ads = lumoMng;
         Action<Lumo_Manager.RewardResultType> answer = result =>
@@ -360,18 +365,59 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
                     Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
                     MissionList = mission;
                     runNumber++;
-                    StartNextMission();
+                    StartWhenReady();
                     break;
                 case Lumo_Manager.RewardResultType.Notload:
+                    warmUp?.LetGo();
                     MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_AdLoadFailed"), MessageBox.Type.Ok, null);
                     break;
                 default:
+                    warmUp?.LetGo();
                     MessageBox.Instance.AddMessage(LocalizationManager.Instance.Get("UIText_AdClose"), MessageBox.Type.Ok, null);
                     break;
             }
         };
         if (ads != null) ads.ShowReward(answer);
         else answer(Lumo_Manager.RewardResultType.Success);
+    }
+
+    /// <summary>What a run comes back to: the garage's picture and its controls.</summary>
+    GameObject?[] GarageRoots => [bg_MainGarage?.gameObject, panel_mainUI?.gameObject];
+
+    /// <summary>The run whose first mission waits behind the cover for its warm-up; 0 when none waits.</summary>
+    int waitingRun;
+    float waitingSince;
+    /// <summary>A start never waits longer than this (real seconds, as painting takes) for its pictures: it opens and paints what is missing.</summary>
+    public const float LongestWait = 3f;
+
+    /// <summary>
+    /// Starts free play's mission now, or, where its pictures are still being painted ahead, covers the screen at
+    /// once and starts it as soon as they are ready, so that it opens without a stall.
+    /// </summary>
+    void StartWhenReady()
+    {
+        if (warmUp is not { ShouldWait: true })
+        {
+            StartNextMission();
+            return;
+        }
+        TransitionFX.Instance.Show(false);
+        HideMainUI();
+        waitingRun = runNumber;
+        waitingSince = Time.realtimeSinceStartup;
+    }
+
+    void StartWaitingMission()
+    {
+        if (waitingRun == 0) return;
+        if (waitingRun != runNumber)
+        {
+            waitingRun = 0;
+            return;
+        }
+        if (warmUp is { ShouldWait: true } && Time.realtimeSinceStartup - waitingSince < LongestWait) return;
+        waitingRun = 0;
+        StartNextMission();
     }
 
     public void OnClick_FreePlayOpen() => Show(panel_freePlay);
@@ -442,6 +488,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
     protected override void Update()
     {
         ShowMainUIWhenGarageIsBack();
+        StartWaitingMission();
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (IsOpen(panel_freePlay)) { Hide(panel_freePlay); return; }
         if (IsOpen(panel_msgbox)) { MessageBox.Instance.KeyDownEscape(); return; }

@@ -22,7 +22,7 @@ public abstract class MissionModule : MissionAssets
     /// <summary>Registers the template; building it first makes the mission's sounds, side by side.</summary>
     public void Register(GameRuntime runtime) => runtime.Resources.RegisterTemplate(TemplateFolder + TemplateName, parent =>
     {
-        var (made, took) = SoundBank.Prepare(Sounds());
+        var (made, took) = MissionSounds.Of(runtime).Make(Sounds());
         if (made > 0)
             Log.Info(FormattableString.Invariant($"Sounds synthesised for {TemplateName}: {made} clips in {took.TotalMilliseconds:0} ms"));
         return Build(parent);
