@@ -233,8 +233,10 @@ public sealed class MoreAppsThumbnailTests : MoreAppsWorld
         };
         Start(MoreAppsFixture.Database(twins), waitForPictures: false);
         Assert.True(_game.StepUntilSettled(() => Entries[0].ri_thumbnail!.texture != null));
-        // The store has no "mobu-town.jpg": the twin, loaded at the same time, found nothing yet.
-        Assert.True(_game.StepUntilSettled(() => _game.Logged("More apps: the thumbnail /Thumbnail/English/mobu-town.jpg did not arrive")));
+        // The store has no "mobu-town.jpg": the twin, loaded at the same time on another worker, either found
+        // nothing yet or already found the file its namesake just cached; which one comes first is the workers' race.
+        Assert.True(_game.StepUntilSettled(() => _game.Logged("More apps: the thumbnail /Thumbnail/English/mobu-town.jpg did not arrive")
+                                                 || Entries[1].ri_thumbnail!.texture != null));
 
         // At the next rebuild the first one cached serves both.
         int downloads = Store.Downloads;
