@@ -143,6 +143,7 @@ public sealed class WindowScenario : IBenchScenario
         var (residentNow, residentPeak) = ResidentMemory.Read();
         var (textures, textureBytes, _) = game.Window.Textures;
         var (runs, runBytes) = game.Window.TextRuns;
+        report.Figure("resident_garage_first", results.FirstOrDefault(r => r.Screen.Name == "garage")?.ResidentMib ?? 0, "MiB");
         report.Figure("resident_garage", residentGarage, "MiB");
         report.Figure("resident_after_all_missions", residentNow, "MiB");
         report.Figure("resident_peak", residentPeak, "MiB");
@@ -162,7 +163,9 @@ public sealed class WindowScenario : IBenchScenario
         var hitches = missions.Where(m => m.SlowFrames > 0).ToList();
         report.Line(Met(hitches.Count == 0, $"no frame over {MissionTour.HitchMs} ms from a mission's tap to the garage's return")
                     + (hitches.Count == 0 ? "" : $" ({string.Join(", ", hitches.Select(m => $"{m.Template} {m.SlowFrames}, worst {m.Game.WorstMs:0} ms"))})"));
-        report.Line(Met(residentGarage <= GarageGoalMib, $"at most {GarageGoalMib} MiB resident in the garage ({residentGarage:0} MiB)"));
+        double garageFirst = results.FirstOrDefault(r => r.Screen.Name == "garage")?.ResidentMib ?? residentGarage;
+        report.Line(Met(Math.Max(garageFirst, residentGarage) <= GarageGoalMib,
+            $"at most {GarageGoalMib} MiB resident in the garage ({garageFirst:0} MiB at its first showing, {residentGarage:0} MiB after its windows and the car wash)"));
         report.Line(Met(residentNow <= AfterMissionsGoalMib, $"at most {AfterMissionsGoalMib} MiB resident after all fifteen missions ({residentNow:0} MiB)"));
         report.Line(Met(residentPeak <= PeakGoalMib, $"at most {PeakGoalMib} MiB resident at the peak ({residentPeak:0} MiB)"));
         var left = missions.Where(m => !m.Finished).ToList();

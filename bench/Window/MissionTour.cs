@@ -23,7 +23,8 @@ public static class MissionTour
     public static MissionResult Play(WindowedGame g, int number, RenderBaselines baselines)
     {
         string template = MissionCatalogue.Missions[number].TemplateName;
-        // The child opens the carousel first; that is the carousel's own frame, not the mission's.
+        // The child answers what the garage asks, then opens the carousel; those are the garage's frames, not the mission's.
+        MissionHands.AnswerMessages(g);
         g.Tap(GarageNames.ButtonFreePlay);
         g.Seconds(1f);
 
@@ -50,6 +51,7 @@ public static class MissionTour
             if (!finished && mission.IsAlive)
             {
                 trouble ??= $"it waited on the row {mission.dialogueManager?.curData?.id}";
+                if (Environment.GetEnvironmentVariable("MOBU_DEBUG_MISSIONS") != null) g.Frame(screenshotPath: $"/tmp/d-stuck-{template}.png");
                 ScreenTour.LeaveMission(g);
             }
             g.FramesUntil(() => ScreenTour.GarageUp(g), 10f);

@@ -86,6 +86,8 @@ public sealed class DesktopWindow : IDisposable
     public long AheadUploads => _textures.AheadUploads;
     /// <summary>Pictures painted on the main thread in the middle of a frame, so far.</summary>
     public long PaintedWhileDrawing => _textures.PaintedWhileDrawing;
+    /// <summary>The names of the pictures the last <see cref="Present"/> painted while drawing.</summary>
+    public IReadOnlyList<string> PaintedInLastPresent => _textures.PaintedThisFrame;
 
     /// <summary>
     /// Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script). The
