@@ -49,8 +49,7 @@ public sealed class WindowScenario : IBenchScenario
         string garageMap;
         using (var baselines = new RenderBaselines())
         {
-            var only = Environment.GetEnvironmentVariable("MOBU_DEBUG_MISSIONS");
-            foreach (var screen in ScreenTour.Screens.Where(s => only == null || s.Name is "splash" or "tutorial line" or "garage" or "car wash brushing"))
+            foreach (var screen in ScreenTour.Screens)
             {
                 screen.Reach(game);
                 baselines.Restart();
@@ -76,11 +75,7 @@ public sealed class WindowScenario : IBenchScenario
             garageMap = MemoryMap.Line();
 
             for (int number = 0; number < Missions.MissionCatalogue.Missions.Count; number++)
-            {
-                if (only != null && !only.Split(',').Contains(Missions.MissionCatalogue.Missions[number].TemplateName)) continue;
-                Console.Error.WriteLine($"DEBUG mission {Missions.MissionCatalogue.Missions[number].TemplateName}");
                 missions.Add(MissionTour.Play(game, number, baselines));
-            }
         }
 
         report.Line("");

@@ -51,7 +51,6 @@ public static class MissionTour
             if (!finished && mission.IsAlive)
             {
                 trouble ??= $"it waited on the row {mission.dialogueManager?.curData?.id}";
-                if (Environment.GetEnvironmentVariable("MOBU_DEBUG_MISSIONS") != null) g.Frame(screenshotPath: $"/tmp/d-stuck-{template}.png");
                 ScreenTour.LeaveMission(g);
             }
             g.FramesUntil(() => ScreenTour.GarageUp(g), 10f);

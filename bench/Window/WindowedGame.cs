@@ -75,7 +75,7 @@ public sealed class WindowedGame : IDisposable
         long shown = Stopwatch.GetTimestamp();
         if (samples == null) return;
         samples.Add(Ms(stepped - start), Ms(shown - stepped), Window.PaintedWhileDrawing - paints, GC.CollectionCount(2) - collections,
-            Window.PaintedInLastPresent);
+            Window.PaintedInLastPresent, Window.AheadBytesInLastPresent);
         var drawn = Window.LastFrame;
         samples.AddDrawn(drawn.Screens(Window.Width, Window.Height), drawn.quads + drawn.texts);
         recording?.baselines?.DrawPair();

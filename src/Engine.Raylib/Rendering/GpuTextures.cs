@@ -97,6 +97,8 @@ public sealed unsafe class GpuTextures : IDisposable
 
     /// <summary>Pictures painted ahead that went up so far, before anything drew them.</summary>
     public long AheadUploads { get; private set; }
+    /// <summary>Texel bytes of pictures painted ahead that went up in the last <see cref="Sweep"/>.</summary>
+    public long AheadBytesLastSweep { get; private set; }
     /// <summary>Pictures painted on the main thread so far, in the middle of a frame that needed them.</summary>
     public long PaintedWhileDrawing { get; private set; }
     readonly List<string> _paintedThisFrame = new();
@@ -262,6 +264,7 @@ public sealed unsafe class GpuTextures : IDisposable
                 AheadUploads++;
             }
         }
+        AheadBytesLastSweep = bytes;
     }
 
     /// <summary>A GPU copy made (or refreshed) from texels painted ahead.</summary>
