@@ -49,8 +49,7 @@ public sealed class WindowScenario : IBenchScenario
         string garageMap;
         using (var baselines = new RenderBaselines())
         {
-            var only = Environment.GetEnvironmentVariable("MOBU_DEBUG_MISSIONS");
-            foreach (var screen in ScreenTour.Screens.Where(s => only == null || s.Name is "splash" or "tutorial line" or "garage" or "car wash brushing"))
+            foreach (var screen in ScreenTour.Screens)
             {
                 screen.Reach(game);
                 baselines.Restart();
@@ -76,11 +75,7 @@ public sealed class WindowScenario : IBenchScenario
             garageMap = MemoryMap.Line();
 
             for (int number = 0; number < Missions.MissionCatalogue.Missions.Count; number++)
-            {
-                if (only != null && !only.Split(',').Contains(Missions.MissionCatalogue.Missions[number].TemplateName)) continue;
-                Console.Error.WriteLine($"DEBUG mission {Missions.MissionCatalogue.Missions[number].TemplateName}");
                 missions.Add(MissionTour.Play(game, number, baselines));
-            }
         }
 
         report.Line("");
@@ -143,6 +138,7 @@ public sealed class WindowScenario : IBenchScenario
         var (residentNow, residentPeak) = ResidentMemory.Read();
         var (textures, textureBytes, _) = game.Window.Textures;
         var (runs, runBytes) = game.Window.TextRuns;
+        report.Figure("resident_garage_first", results.FirstOrDefault(r => r.Screen.Name == "garage")?.ResidentMib ?? 0, "MiB");
         report.Figure("resident_garage", residentGarage, "MiB");
         report.Figure("resident_after_all_missions", residentNow, "MiB");
         report.Figure("resident_peak", residentPeak, "MiB");
@@ -162,7 +158,9 @@ public sealed class WindowScenario : IBenchScenario
         var hitches = missions.Where(m => m.SlowFrames > 0).ToList();
         report.Line(Met(hitches.Count == 0, $"no frame over {MissionTour.HitchMs} ms from a mission's tap to the garage's return")
                     + (hitches.Count == 0 ? "" : $" ({string.Join(", ", hitches.Select(m => $"{m.Template} {m.SlowFrames}, worst {m.Game.WorstMs:0} ms"))})"));
-        report.Line(Met(residentGarage <= GarageGoalMib, $"at most {GarageGoalMib} MiB resident in the garage ({residentGarage:0} MiB)"));
+        double garageFirst = results.FirstOrDefault(r => r.Screen.Name == "garage")?.ResidentMib ?? residentGarage;
+        report.Line(Met(Math.Max(garageFirst, residentGarage) <= GarageGoalMib,
+            $"at most {GarageGoalMib} MiB resident in the garage ({garageFirst:0} MiB at its first showing, {residentGarage:0} MiB after its windows and the car wash)"));
         report.Line(Met(residentNow <= AfterMissionsGoalMib, $"at most {AfterMissionsGoalMib} MiB resident after all fifteen missions ({residentNow:0} MiB)"));
         report.Line(Met(residentPeak <= PeakGoalMib, $"at most {PeakGoalMib} MiB resident at the peak ({residentPeak:0} MiB)"));
         var left = missions.Where(m => !m.Finished).ToList();

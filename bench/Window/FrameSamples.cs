@@ -12,11 +12,12 @@ public readonly record struct Spread(double MeanMs, double P95Ms)
 }
 
 /// <summary>The slowest frame and what happened in it: its step and render, pictures painted while drawing, full collections.</summary>
-public readonly record struct SlowFrame(double StepMs, double RenderMs, long Paints, int FullCollections)
+public readonly record struct SlowFrame(double StepMs, double RenderMs, long Paints, int FullCollections, string Painted, long AheadBytes)
 {
     public double Ms => StepMs + RenderMs;
     public override string ToString() => FormattableString.Invariant(
-        $"step {StepMs:0.0} + render {RenderMs:0.0} ms, {Paints} painted while drawing, {FullCollections} full collections");
+        $"step {StepMs:0.0} + render {RenderMs:0.0} ms, {Paints} painted on the main thread, {AheadBytes / 1048576.0:0.0} MiB painted ahead uploaded, {FullCollections} full collections")
+        + (Painted.Length > 0 ? $"; painted: {Painted}" : "");
 }
 
 /// <summary>What each timed frame cost: the game's step (which builds the draw list) and the render (draw and present).</summary>
@@ -25,12 +26,13 @@ public sealed class FrameSamples
     readonly List<double> _step = new(), _render = new(), _whole = new();
     double _screensCovered, _draws;
 
-    public void Add(double stepMs, double renderMs, long paints = 0, int fullCollections = 0)
+    public void Add(double stepMs, double renderMs, long paints = 0, int fullCollections = 0, IReadOnlyList<string>? painted = null, long aheadBytes = 0)
     {
         _step.Add(stepMs);
         _render.Add(renderMs);
         _whole.Add(stepMs + renderMs);
-        if (stepMs + renderMs > Slowest.Ms) Slowest = new SlowFrame(stepMs, renderMs, paints, fullCollections);
+        if (stepMs + renderMs > Slowest.Ms)
+            Slowest = new SlowFrame(stepMs, renderMs, paints, fullCollections, painted == null ? "" : string.Join(", ", painted), aheadBytes);
     }
 
     /// <summary>The slowest frame so far.</summary>

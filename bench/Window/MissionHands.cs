@@ -18,6 +18,7 @@ using MobuGarage.Missions.Workshop.EngineCleaning;
 using MobuGarage.Missions.Workshop.PickTrash;
 using MobuGarage.Missions.Workshop.RechargeGas;
 using MobuGarage.Missions.Workshop.Shared;
+using MobuGarage.Services.Messages;
 
 namespace MobuGarage.Bench.Window;
 
@@ -53,9 +54,25 @@ public static class MissionHands
         [MakeBusNames.Mission] = (g, m) => MakeBus(g, (Mission_MakeBus)m),
     };
 
+    /// <summary>
+    /// A message over the game (the review question that comes with the eleventh return to the garage) is answered
+    /// no, as a child who cannot read it yet would: the other answer opens the store page.
+    /// </summary>
+    public static void AnswerMessages(WindowedGame g)
+    {
+        for (int i = 0; i < 3 && MessageBox.Instance.IsOpen; i++)
+        {
+            var button = MessageBox.Instance.btn_no is { activeInHierarchy: true } no ? no : MessageBox.Instance.btn_ok;
+            if (button == null) return;
+            g.Tap(g.ScreenOf(button));
+            g.Seconds(0.5f);
+        }
+    }
+
     /// <summary>Waits for a line, then taps every line away (each typed to its end first) until none is up.</summary>
     public static void Lines(WindowedGame g, float waitForFirst = 5f)
     {
+        AnswerMessages(g);
         g.FramesUntil(() => LineShown, waitForFirst);
         for (int i = 0; i < 30 && LineShown; i++)
         {

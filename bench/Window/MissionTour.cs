@@ -23,7 +23,8 @@ public static class MissionTour
     public static MissionResult Play(WindowedGame g, int number, RenderBaselines baselines)
     {
         string template = MissionCatalogue.Missions[number].TemplateName;
-        // The child opens the carousel first; that is the carousel's own frame, not the mission's.
+        // The child answers what the garage asks, then opens the carousel; those are the garage's frames, not the mission's.
+        MissionHands.AnswerMessages(g);
         g.Tap(GarageNames.ButtonFreePlay);
         g.Seconds(1f);
 

@@ -74,7 +74,8 @@ public sealed class WindowedGame : IDisposable
         Window.Present(_frame, screenshotPath);
         long shown = Stopwatch.GetTimestamp();
         if (samples == null) return;
-        samples.Add(Ms(stepped - start), Ms(shown - stepped), Window.PaintedWhileDrawing - paints, GC.CollectionCount(2) - collections);
+        samples.Add(Ms(stepped - start), Ms(shown - stepped), Window.PaintedWhileDrawing - paints, GC.CollectionCount(2) - collections,
+            Window.PaintedInLastPresent, Window.AheadBytesInLastPresent);
         var drawn = Window.LastFrame;
         samples.AddDrawn(drawn.Screens(Window.Width, Window.Height), drawn.quads + drawn.texts);
         recording?.baselines?.DrawPair();

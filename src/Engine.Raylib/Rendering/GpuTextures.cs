@@ -70,6 +70,7 @@ public sealed unsafe class GpuTextures : IDisposable
     readonly List<Texture2D> _missing = new();
     readonly Logger? _logger;
     PicturesAhead? _ahead;
+    int _generation;
     // Native, not a managed array: a background's buffer is megabytes, freed back to the system after its frame.
     byte* _staging;
     int _stagingBytes;
@@ -96,8 +97,13 @@ public sealed unsafe class GpuTextures : IDisposable
 
     /// <summary>Pictures painted ahead that went up so far, before anything drew them.</summary>
     public long AheadUploads { get; private set; }
+    /// <summary>Texel bytes of pictures painted ahead that went up in the last <see cref="Sweep"/>.</summary>
+    public long AheadBytesLastSweep { get; private set; }
     /// <summary>Pictures painted on the main thread so far, in the middle of a frame that needed them.</summary>
     public long PaintedWhileDrawing { get; private set; }
+    readonly List<string> _paintedThisFrame = new();
+    /// <summary>The names of the pictures painted while drawing since the last <see cref="Sweep"/> (on the main thread or side by side).</summary>
+    public IReadOnlyList<string> PaintedThisFrame => _paintedThisFrame;
     public int Count => _copies.Count;
     /// <summary>Uploads so far, first ones and repeats alike: a screen that holds still should add none.</summary>
     public long Uploads { get; private set; }
@@ -169,6 +175,7 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         foreach (var texels in _paintedNow.Values) texels.Dispose();
         _paintedNow.Clear();
+        _paintedThisFrame.Clear();
         if (_ahead != null) TakeAhead(_ahead);
         if (Bytes > Budget) FreeIdle();
         if (_stagingBytes > KeptStagingBytes) FreeStaging();
@@ -205,7 +212,11 @@ public sealed unsafe class GpuTextures : IDisposable
             catch (Exception) { texels.Dispose(); }
         });
         foreach (var job in jobs)
-            if (job.texels != null) _paintedNow[job.texture] = job.texels;
+        {
+            if (job.texels == null) continue;
+            _paintedNow[job.texture] = job.texels;
+            _paintedThisFrame.Add(job.texture.name + " (side by side)");
+        }
     }
 
     void NoteMissing(Texture2D? texture)
@@ -222,6 +233,18 @@ public sealed unsafe class GpuTextures : IDisposable
     void TakeAhead(PicturesAhead ahead)
     {
         int generation = ahead.Generation;
+        if (generation != _generation)
+        {
+            _generation = generation;
+            // What was kept for the run just let go of counts as drawn now: it goes, if it must, only once it has
+            // been idle as long as any other (the garage being shown again in this very frame draws it first).
+            foreach (var copy in _copies)
+            {
+                if (copy.keptFor < 0 && copy.aheadFor < 0) continue;
+                copy.keptFor = copy.aheadFor = -1;
+                copy.lastDrawn = Math.Max(copy.lastDrawn, _frame);
+            }
+        }
         _keeps.Clear();
         ahead.TakeKeeps(_keeps);
         foreach (var texture in _keeps)
@@ -241,6 +264,7 @@ public sealed unsafe class GpuTextures : IDisposable
                 AheadUploads++;
             }
         }
+        AheadBytesLastSweep = bytes;
     }
 
     /// <summary>A GPU copy made (or refreshed) from texels painted ahead.</summary>
@@ -329,7 +353,11 @@ public sealed unsafe class GpuTextures : IDisposable
             }
         }
         Span<byte> texels;
-        if (!texture.HasCpuCopy && texture.Painter != null) PaintedWhileDrawing++;
+        if (!texture.HasCpuCopy && texture.Painter != null)
+        {
+            PaintedWhileDrawing++;
+            _paintedThisFrame.Add(texture.name);
+        }
         try { texels = Texels(texture, out copy.opaque); }
         catch (Exception e)
         {

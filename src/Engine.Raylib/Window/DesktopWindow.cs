@@ -84,8 +84,12 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Pictures painted ahead that went up before anything drew them, so far.</summary>
     public long AheadUploads => _textures.AheadUploads;
+    /// <summary>Texel bytes of pictures painted ahead that the last <see cref="Present"/> uploaded.</summary>
+    public long AheadBytesInLastPresent => _textures.AheadBytesLastSweep;
     /// <summary>Pictures painted on the main thread in the middle of a frame, so far.</summary>
     public long PaintedWhileDrawing => _textures.PaintedWhileDrawing;
+    /// <summary>The names of the pictures the last <see cref="Present"/> painted while drawing.</summary>
+    public IReadOnlyList<string> PaintedInLastPresent => _textures.PaintedThisFrame;
 
     /// <summary>
     /// Tells the game the window's size and feeds it the mouse and keyboard (skip the input under a script). The

@@ -14,6 +14,12 @@ public static class PaintAhead
     public const int Workers = 3;
 
     /// <summary>
+    /// Painted bytes that may wait for their upload before a painter waits too: painting runs ahead of the window's
+    /// few uploads a frame, and each painted picture held twice over (painted, and on the GPU) is memory.
+    /// </summary>
+    public const long MaxWaitingBytes = 8L * 1024 * 1024;
+
+    /// <summary>
     /// The textures of the pictures under <paramref name="root"/>: its sprites and textures, of the objects that
     /// are active from the root down (those a screen shows, not the ones it keeps hidden for later or for another
     /// bus). Main thread: a drawing's texture is made here, unpainted.
@@ -83,6 +89,13 @@ public static class PaintAhead
         return Task.Run(() => Parallel.ForEach(toPaint, new ParallelOptions { MaxDegreeOfParallelism = Workers }, job =>
         {
             PaintedTexels? texels = null;
+            // Until the window has taken what waits; a run let go of meanwhile paints nothing more.
+            while (ahead.Waiting.bytes > MaxWaitingBytes && ahead.Generation == generation) Thread.Sleep(2);
+            if (ahead.Generation != generation)
+            {
+                ahead.Unclaim(job.texture);
+                return;
+            }
             try
             {
                 texels = new PaintedTexels(job.texture.width, job.texture.height);

@@ -28,10 +28,15 @@ public static class Rasteriser
     /// </summary>
     public static void PaintInto(Drawing drawing, Span<byte> rgba)
     {
-        using var painted = PaintBitmap(drawing);
-        var texels = painted.GetPixelSpan();
-        if (rgba.Length < texels.Length) throw new ArgumentException($"{drawing.Name} needs {texels.Length} bytes to paint into", nameof(rgba));
-        texels.CopyTo(rgba);
+        int bytes = drawing.TextureWidth * drawing.TextureHeight * 4;
+        if (rgba.Length < bytes) throw new ArgumentException($"{drawing.Name} needs {bytes} bytes to paint into", nameof(rgba));
+        // Straight into the buffer: a background painted into a bitmap of its own and copied would cost its
+        // megabytes twice over for a moment, and the copy.
+        TexelCanvas.Paint(rgba, drawing.TextureWidth, drawing.TextureHeight, canvas =>
+        {
+            if (drawing.Density != 1f) canvas.Scale(drawing.Density);
+            drawing.Paint(canvas);
+        });
     }
 
     /// <summary>

@@ -41,14 +41,14 @@ public sealed class MissionWarmUp
     /// Texel bytes of a mission's pictures painted ahead, the biggest first: its place and its main pieces (most
     /// missions show less than this in all). The rest is painted as it first shows.
     /// </summary>
-    public const long MissionPicturesAhead = 12L * 1024 * 1024;
+    public const long MissionPicturesAhead = 8L * 1024 * 1024;
 
     /// <summary>
     /// A run of the missions named (template names, in the order of play) is about to start: their sounds are
-    /// made, the pictures of the first are painted, and those under <paramref name="returnTo"/> (what shows again
-    /// when the run is over) are kept or painted again.
+    /// made, the pictures of the first are painted, and those under <paramref name="keep"/> (what every mission
+    /// shows, and what shows again when the run is over) are kept for the run, or painted again.
     /// </summary>
-    public void Start(IEnumerable<string> templates, params GameObject?[] returnTo)
+    public void Start(IEnumerable<string> templates, params GameObject?[] keep)
     {
         var modules = MissionCatalogue.ModulesOf(templates).ToList();
         var recipes = modules.SelectMany(m => m.Sounds()).ToArray();
@@ -61,10 +61,10 @@ public sealed class MissionWarmUp
             _sounds = Task.CompletedTask;
             return;
         }
-        // Where a window shows the game its memory is watched: what the synthesis left goes back before the run.
-        var warming = MissionSounds.Of(_runtime).Warm(recipes);
-        _sounds = warming.IsCompleted ? warming : warming.ContinueWith(_ => SoundBank.GiveBackMemory(), TaskScheduler.Default);
-        foreach (var root in returnTo)
+        // Where a window shows the game its memory is watched: what making each piece of music left (megabytes of
+        // float samples) goes back before the next is made.
+        _sounds = MissionSounds.Of(_runtime).Warm(recipes, afterEachPiece: SoundBank.GiveBackMemory);
+        foreach (var root in keep)
             if (root != null) _pictures = Task.WhenAll(_pictures, PaintAhead.Paint(ahead, PaintAhead.TexturesUnder(root)));
         foreach (var module in modules) _later.Enqueue(module);
         Next();

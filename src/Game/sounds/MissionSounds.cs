@@ -63,11 +63,24 @@ public sealed class MissionSounds
     /// template is built its music is ready and nothing stalls. The task ends once they are made (or failed: a
     /// recipe that fails here fails again, and is reported, when the mission loads it on the main thread).
     /// </summary>
-    public Task Warm(IEnumerable<SoundRecipe> recipes)
+    /// <param name="afterEachPiece">
+    /// When given, the pieces of music (each megabytes of float samples while it is made) are made one at a time
+    /// after the effects, and this runs after each one made, before the next.
+    /// </param>
+    public Task Warm(IEnumerable<SoundRecipe> recipes, Action? afterEachPiece = null)
     {
-        var entries = recipes.Select(Entry).Where(c => !c.IsValueCreated).ToArray();
+        var all = recipes.ToArray();
+        var entries = all.Select(Entry).Where(c => !c.IsValueCreated).ToArray();
         if (entries.Length == 0) return Task.CompletedTask;
-        return Task.Run(() => MakeAll(entries));
+        if (afterEachPiece == null) return Task.Run(() => MakeAll(entries));
+        var music = all.Where(r => r.Kind is SoundKind.Music or SoundKind.Track).ToArray();
+        var effects = all.Except(music).ToArray();
+        return Task.Run(() =>
+        {
+            Make(effects);
+            foreach (var piece in music)
+                if (Make([piece]).made > 0) afterEachPiece();
+        });
     }
 
     /// <summary>

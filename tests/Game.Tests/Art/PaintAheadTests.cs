@@ -77,6 +77,51 @@ public sealed class PaintAheadTests
         Assert.True(ahead.Claim(button));
     }
 
+    /// <summary>Fills the pictures ahead with more painted bytes waiting for the window than a painter may run ahead of.</summary>
+    static Texture2D Backlog(PicturesAhead ahead)
+    {
+        int side = (int)Math.Sqrt(PaintAhead.MaxWaitingBytes / 4) + 1;
+        var big = Texture2D.Painted("backlog", side, side, () => new Color32[side * side], _ => { });
+        Assert.True(ahead.Claim(big));
+        ahead.Add(big, new PaintedTexels(side, side), ahead.Generation);
+        return big;
+    }
+
+    [Fact]
+    public void A_painter_waits_while_the_window_is_behind_and_goes_on_once_it_has_taken_what_waits()
+    {
+        using var game = new GameHarness();
+        var ahead = new PicturesAhead();
+        Backlog(ahead);
+
+        var painting = PaintAhead.Paint(ahead, [TextureOf(game, "btn_exit")]);
+        Thread.Sleep(200);
+        Assert.False(painting.IsCompleted);
+        Assert.Equal(1, ahead.Waiting.count);
+
+        Assert.True(ahead.TryTakeNext(out _, out var taken));
+        taken.Dispose();
+        Assert.True(game.StepUntilSettled(() => painting.IsCompleted));
+        Assert.Equal(1, ahead.Waiting.count);
+    }
+
+    [Fact]
+    public void A_waiting_painter_gives_up_when_the_run_is_let_go_of()
+    {
+        using var game = new GameHarness();
+        var ahead = new PicturesAhead();
+        Backlog(ahead);
+        var exit = TextureOf(game, "btn_exit");
+
+        var painting = PaintAhead.Paint(ahead, [exit]);
+        ahead.LetGo();
+
+        Assert.True(game.StepUntilSettled(() => painting.IsCompleted));
+        Assert.Equal((0, 0L), ahead.Waiting);
+        Assert.Equal(0, ahead.Painting);
+        Assert.True(ahead.Claim(exit));
+    }
+
     [Fact]
     public void A_picture_that_cannot_be_painted_is_left_for_its_first_draw()
     {

@@ -16,7 +16,7 @@ public sealed class MissionSoundsTests
     static AudioClip? Load(GameHarness game, string name) => game.Runtime.Resources.Load<AudioClip>(SoundBank.PathPrefix + name);
 
     /// <summary>Recipes of a fixture: each counts its builds and the threads they ran on; <paramref name="gate"/> holds them back.</summary>
-    sealed class Counted(string name, ManualResetEventSlim? gate = null)
+    sealed class Counted(string name, ManualResetEventSlim? gate = null, SoundKind kind = SoundKind.OneShot)
     {
         public int builds;
         public readonly List<int> threads = new();
@@ -26,7 +26,7 @@ public sealed class MissionSoundsTests
             lock (threads) threads.Add(Environment.CurrentManagedThreadId);
             Interlocked.Increment(ref builds);
             return new float[441];
-        });
+        }, kind);
     }
 
     [Fact]
@@ -96,6 +96,26 @@ public sealed class MissionSoundsTests
         Assert.DoesNotContain(game.Runtime.Thread, counted.SelectMany(c => c.threads));
         // Warming again makes nothing: they are kept.
         Assert.True(sounds.Warm(counted.Select(c => c.Recipe)).IsCompleted);
+    }
+
+    [Fact]
+    public void Warmed_with_a_tidy_up_the_music_is_made_one_piece_at_a_time_after_the_effects()
+    {
+        using var game = new GameHarness();
+        var pieces = new[] { new Counted("Fixture_Song", kind: SoundKind.Music), new Counted("Fixture_Dance", kind: SoundKind.Track) };
+        var effect = new Counted("Fixture_Bell");
+        var sounds = MissionSounds.Of(game.Runtime);
+        var seen = new List<(int songs, int effects)>();
+
+        var warming = sounds.Warm([pieces[0].Recipe, effect.Recipe, pieces[1].Recipe],
+            afterEachPiece: () => seen.Add((pieces.Sum(p => p.builds), effect.builds)));
+        Assert.True(game.StepUntilSettled(() => warming.IsCompleted));
+
+        Assert.Equal([(1, 1), (2, 1)], seen);
+        Assert.Equal(["Fixture_Bell", "Fixture_Dance", "Fixture_Song"], sounds.Kept);
+        // Nothing left to make: nothing to tidy after.
+        Assert.True(sounds.Warm([pieces[0].Recipe], afterEachPiece: () => seen.Add((-1, -1))).IsCompleted);
+        Assert.Equal(2, seen.Count);
     }
 
     [Fact]

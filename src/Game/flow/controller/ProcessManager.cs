@@ -96,7 +96,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         bFreePlay = false;
         Mission_TargetSetting.Instance.curTarget = (Mission_TargetSetting.Target)Rng.Range(0, 4);
         MissionList = RandomMission();
-        warmUp?.Start(MissionList.Select(i => dialogue_missions[i]), GarageRoots);
+        warmUp?.Start(MissionList.Select(i => dialogue_missions[i]), KeptRoots);
         runNumber++;
         if (bg_MainGarage != null)
         {
@@ -351,7 +351,7 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         if (mission.Count == 0 || mission.Any(i => i < 0 || i >= dialogue_missions.Length)) return;
         // A mission the game does not have is not worth an ad: nothing is asked for and nothing starts.
         if (mission.Any(i => LoadTemplate(dialogue_missions[i]) == null)) return;
-        warmUp?.Start(mission.Select(i => dialogue_missions[i]), GarageRoots);
+        warmUp?.Start(mission.Select(i => dialogue_missions[i]), KeptRoots);
         int asked = runNumber;
         var ads = lumoMng;
         Action<Lumo_Manager.RewardResultType> answer = result =>
@@ -381,8 +381,8 @@ public class ProcessManager : Behaviour, IMissionEnds, IGarageController, IMoreA
         else answer(Lumo_Manager.RewardResultType.Success);
     }
 
-    /// <summary>What a run comes back to: the garage's picture and its controls.</summary>
-    GameObject?[] GarageRoots => [bg_MainGarage?.gameObject, panel_mainUI?.gameObject];
+    /// <summary>What a run's pictures are kept for: the garage's picture and controls it comes back to, and the dialogue window every mission shows.</summary>
+    GameObject?[] KeptRoots => [bg_MainGarage?.gameObject, panel_mainUI?.gameObject, DialogueWindow.Instance.gameObject];
 
     /// <summary>The run whose first mission waits behind the cover for its warm-up; 0 when none waits.</summary>
     int waitingRun;
