@@ -18,6 +18,12 @@ public sealed class MissionSounds
 
     MissionSounds(GameRuntime runtime) { _runtime = runtime; }
 
+    /// <summary>
+    /// Where the clips' samples come from when set: made once there and shared with other runtimes. None (the
+    /// game's own runs): each clip is synthesised for this runtime and its samples go when it is let go of.
+    /// </summary>
+    public SampleStore? Store { get; set; }
+
     /// <summary>The runtime's mission sounds, made empty on first use.</summary>
     public static MissionSounds Of(GameRuntime runtime)
     {
@@ -124,7 +130,7 @@ public sealed class MissionSounds
         lock (_gate)
         {
             if (!_kept.TryGetValue(recipe.Name, out var entry))
-                _kept[recipe.Name] = entry = new Lazy<AudioClip>(() => SoundBank.Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication);
+                _kept[recipe.Name] = entry = new Lazy<AudioClip>(() => Store is { } store ? store.Make(recipe) : SoundBank.Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication);
             return entry;
         }
     }

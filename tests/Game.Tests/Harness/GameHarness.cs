@@ -12,6 +12,7 @@ using MobuGarage.Scenes;
 using MobuGarage.Services.Localization;
 using MobuGarage.Services.Messages;
 using MobuGarage.Services.Settings;
+using MobuGarage.Sounds;
 
 namespace MobuGarage.Game.Tests.Harness;
 
@@ -34,8 +35,10 @@ public sealed class GameHarness : IDisposable
     /// <param name="online">Published documents in an online folder of this test's own (in the data folder);
     /// none: the folder shipped with the game, every switch off.</param>
     /// <param name="onlineRoot">Published documents somewhere else (a web host the test runs); wins over <paramref name="online"/>.</param>
+    /// <param name="sharedSamples">Whether the mission clips' samples come from the one store the tests share
+    /// (made once for the whole test run) instead of being synthesised for this runtime, as the game does.</param>
     public GameHarness(int seed = 1, string? dataDir = null, SystemLanguage language = SystemLanguage.English, bool install = true,
-        Published? online = null, string? onlineRoot = null)
+        Published? online = null, string? onlineRoot = null, bool sharedSamples = true)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "mobu-tests", Guid.NewGuid().ToString("N"));
@@ -43,6 +46,7 @@ public sealed class GameHarness : IDisposable
         var platform = new PlatformServices(DataDir) { systemLanguage = language, urlOpener = Urls };
         Runtime = new GameRuntime(platform, seed) { Audio = Audio };
         Runtime.Logger.WriteToStderr = false;
+        if (sharedSamples) MissionSounds.Of(Runtime).Store = SharedSamples;
         if (!install) return;
         if (onlineRoot == null && online != null)
         {
@@ -52,6 +56,16 @@ public sealed class GameHarness : IDisposable
         GameSetup.Install(Runtime, onlineRoot);
         if (online is { ActivatedBefore: true } && onlineRoot == Path.Combine(DataDir, "published")) ActivatePublished();
     }
+
+    /// <summary>
+    /// The samples every harness shares: hundreds of headless runs would otherwise each synthesise the music of the
+    /// missions they play.
+    /// </summary>
+    public static readonly SampleStore SharedSamples = new();
+
+    /// <summary>The clip of that name to look at: a shared clip as every runtime has it, a mission's over the shared samples.</summary>
+    public static AudioClip SharedClip(string name) =>
+        SoundLibrary.Recipe(name) is { } recipe ? SharedSamples.Make(recipe) : SoundLibrary.Get(name);
 
     // ---- online ----
 

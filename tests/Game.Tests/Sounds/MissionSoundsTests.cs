@@ -32,7 +32,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void A_mission_clip_is_made_once_kept_while_needed_and_made_anew_after_the_let_go()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         var sounds = MissionSounds.Of(game.Runtime);
 
         var first = Load(game, Track.Name)!;
@@ -54,7 +54,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void The_shared_clips_stay_through_a_let_go()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         var pop = Load(game, SoundNames.Pop)!;
 
         MissionSounds.Of(game.Runtime).LetGo();
@@ -66,8 +66,8 @@ public sealed class MissionSoundsTests
     [Fact]
     public void Each_runtime_keeps_mission_clips_of_its_own()
     {
-        using var one = new GameHarness();
-        using var two = new GameHarness();
+        using var one = new GameHarness(sharedSamples: false);
+        using var two = new GameHarness(sharedSamples: false);
         var ones = Load(one, Track.Name)!;
         var twos = Load(two, Track.Name)!;
 
@@ -81,7 +81,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void Warming_makes_the_clips_on_worker_threads_so_that_loading_them_makes_nothing()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         var counted = new[] { new Counted("Fixture_A"), new Counted("Fixture_B") };
         var sounds = MissionSounds.Of(game.Runtime);
         sounds.Register(counted.Select(c => c.Recipe));
@@ -101,7 +101,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void Warmed_with_a_tidy_up_the_music_is_made_one_piece_at_a_time_after_the_effects()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         var pieces = new[] { new Counted("Fixture_Song", kind: SoundKind.Music), new Counted("Fixture_Dance", kind: SoundKind.Track) };
         var effect = new Counted("Fixture_Bell");
         var sounds = MissionSounds.Of(game.Runtime);
@@ -121,7 +121,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void Clips_still_being_made_when_the_run_is_let_go_are_dropped_and_made_again_when_next_needed()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         using var gate = new ManualResetEventSlim();
         var counted = new Counted("Fixture_Slow", gate);
         var sounds = MissionSounds.Of(game.Runtime);
@@ -141,7 +141,7 @@ public sealed class MissionSoundsTests
     [Fact]
     public void A_recipe_that_fails_while_warming_fails_the_warm_up_of_nothing_else()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(sharedSamples: false);
         var good = new Counted("Fixture_Good");
         var bad = new SoundRecipe("Fixture_Bad", () => throw new InvalidOperationException("no such note"));
         var sounds = MissionSounds.Of(game.Runtime);

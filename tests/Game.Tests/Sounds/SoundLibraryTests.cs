@@ -22,6 +22,19 @@ public sealed class SoundLibraryTests
     public static TheoryData<string> LoopNames => new(SoundLibrary.Loops);
     public static TheoryData<string> OneShotNames => new(AllNames.Except(SoundLibrary.Loops));
 
+    // Every clip once, side by side, before the first is looked at: the rows below look at each of them several times.
+    static readonly Lazy<bool> AllMade = new(() =>
+    {
+        Parallel.ForEach(AllNames, name => GameHarness.SharedClip(name));
+        return true;
+    });
+
+    static AudioClip Clip(string name)
+    {
+        _ = AllMade.Value;
+        return GameHarness.SharedClip(name);
+    }
+
     static bool IsMusic(string name) => SoundLibrary.Music.Contains(name);
 
     [Fact]
@@ -74,7 +87,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(Names))]
     public void Clips_are_mono_44100_hz_16_bit_and_never_reach_full_scale(string name)
     {
-        var clip = SoundLibrary.Get(name);
+        var clip = Clip(name);
 
         Assert.Equal(1, clip.channels);
         Assert.Equal(44100, clip.frequency);
@@ -120,7 +133,7 @@ public sealed class SoundLibraryTests
     [InlineData(OutdoorEduSounds.OutdoorEdu_Wrong, 0.3, 1.0)]
     public void Lengths_fit_what_each_sound_is_for(string name, double shortest, double longest)
     {
-        float length = SoundLibrary.Get(name).length;
+        float length = Clip(name).length;
         Assert.InRange(length, shortest, longest);
     }
 
@@ -128,7 +141,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(Names))]
     public void Levels_are_gentle_effects_below_loops_below_nothing_and_music_quietest(string name)
     {
-        var samples = Floats(SoundLibrary.Get(name));
+        var samples = Floats(Clip(name));
         float peak = samples.Max(MathF.Abs);
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
 
@@ -142,7 +155,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(OneShotNames))]
     public void One_shots_start_and_end_at_silence_so_they_do_not_click(string name)
     {
-        var s = Floats(SoundLibrary.Get(name));
+        var s = Floats(Clip(name));
         Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{name}: first {s[0]}, last {s[^1]}");
     }
 
@@ -150,7 +163,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void Loops_join_without_a_step(string name)
     {
-        var s = Floats(SoundLibrary.Get(name));
+        var s = Floats(Clip(name));
         var jumps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++) jumps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
         Array.Sort(jumps);
@@ -165,7 +178,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void Loops_keep_their_level_across_the_join(string name)
     {
-        var s = Floats(SoundLibrary.Get(name));
+        var s = Floats(Clip(name));
         int window = 44100 / 10;
         double end = Rms(s.AsSpan(s.Length - window)), start = Rms(s.AsSpan(0, window));
         double body = Rms(s);
@@ -180,7 +193,7 @@ public sealed class SoundLibraryTests
     public void Music_loops_have_no_constant_offset()
     {
         foreach (var name in SoundLibrary.Music)
-            Assert.InRange(Floats(SoundLibrary.Get(name)).Average(s => (double)s), -1e-3, 1e-3);
+            Assert.InRange(Floats(Clip(name)).Average(s => (double)s), -1e-3, 1e-3);
     }
 
     static float[] Floats(AudioClip clip)

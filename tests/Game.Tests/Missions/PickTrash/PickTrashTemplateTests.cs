@@ -1,5 +1,6 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Missions.Workshop.PickTrash;
 
 namespace MobuGarage.Game.Tests.Missions.PickTrash;
@@ -57,5 +58,5 @@ public class PickTrashTemplateTests
     [InlineData(PickTrashSounds.PickTrash_BinDrop, 0.3, 1.0)]
     [InlineData(PickTrashSounds.BGM_PickTrash, 8.0, 20.0)]
     public void Sound_lengths_fit_what_each_is_for(string name, double shortest, double longest) =>
-        Assert.InRange(SoundLibrary.Get(name).length, shortest, longest);
+        Assert.InRange(GameHarness.SharedClip(name).length, shortest, longest);
 }

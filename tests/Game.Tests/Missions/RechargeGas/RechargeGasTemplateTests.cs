@@ -1,6 +1,7 @@
 using MobuGarage.Engine;
 using MobuGarage.Engine.Figures;
 using MobuGarage.Engine.Ui;
+using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Missions.Workshop.RechargeGas;
 using MobuGarage.Missions.Workshop.Shared;
 
@@ -135,5 +136,5 @@ public class RechargeGasTemplateTests
     [InlineData(RechargeGasSounds.RechargeGas_EngineMove, 0.5, 4.0)]
     [InlineData(RechargeGasSounds.BGM_RechargeGas, 8.0, 20.0)]
     public void Sound_lengths_fit_what_each_is_for(string name, double shortest, double longest) =>
-        Assert.InRange(SoundLibrary.Get(name).length, shortest, longest);
+        Assert.InRange(GameHarness.SharedClip(name).length, shortest, longest);
 }

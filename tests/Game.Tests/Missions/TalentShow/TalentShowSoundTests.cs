@@ -1,4 +1,5 @@
 using MobuGarage.Art;
+using MobuGarage.Game.Tests.Harness;
 using MobuGarage.Missions.Play.HideAndSeek;
 using MobuGarage.Missions.Play.TalentShow;
 
@@ -16,7 +17,7 @@ public sealed class TalentShowSoundTests
     [InlineData(HideAndSeekSounds.Find, 0.6, 2.0)]
     [InlineData(HideAndSeekSounds.Music, 8.0, 20.0)]
     public void Lengths_fit_what_each_sound_is_for(string name, double shortest, double longest) =>
-        Assert.InRange(SoundLibrary.Get(name).length, shortest, longest);
+        Assert.InRange(GameHarness.SharedClip(name).length, shortest, longest);
 
     [Fact]
     public void Every_dancer_has_its_own_voices_and_the_show_has_three_tracks_that_are_not_loops()
