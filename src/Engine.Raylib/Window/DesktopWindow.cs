@@ -47,6 +47,7 @@ public sealed class DesktopWindow : IDisposable
         }
         // Before software GL allocates anything: its textures and Skia's bitmaps are the window's biggest blocks.
         NativeMemoryTuning.GiveBackBigBlocks();
+        NativeMemoryTuning.LimitHeaps(NativeMemoryTuning.WindowHeaps);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, options.Title);

@@ -13,7 +13,15 @@ public static class NativeMemoryTuning
     // glibc by its file name: "libc.so" is a linker script where the development files are installed.
     const string Libc = "libc.so.6";
     const int M_MMAP_THRESHOLD = -3;
+    const int M_ARENA_MAX = -8;
     public const int OwnMappingFrom = 1024 * 1024;
+
+    /// <summary>
+    /// How many heaps the window's threads share. glibc gives busy threads heaps of their own (up to eight a core),
+    /// and memory freed into one stays there for that heap's threads; the window's workers paint only now and then,
+    /// so two heaps serve them as well and keep far less memory free-but-held.
+    /// </summary>
+    public const int WindowHeaps = 2;
 
     [DllImport(Libc, EntryPoint = "mallopt")]
     static extern int mallopt(int param, int value);
@@ -28,6 +36,17 @@ public static class NativeMemoryTuning
     {
         if (!OperatingSystem.IsLinux()) return false;
         try { return mallopt(M_MMAP_THRESHOLD, OwnMappingFrom) == 1; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
+    /// <summary>
+    /// Lets threads that have no heap yet share at most <paramref name="heaps"/> (0: the library's own rule).
+    /// False where the C library is not glibc.
+    /// </summary>
+    public static bool LimitHeaps(int heaps)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try { return mallopt(M_ARENA_MAX, heaps) == 1; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 

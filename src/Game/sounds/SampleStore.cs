@@ -11,16 +11,16 @@ namespace MobuGarage.Sounds;
 /// </summary>
 public sealed class SampleStore
 {
-    readonly ConcurrentDictionary<string, Lazy<short[]>> _made = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Lazy<AudioClip>> _made = new(StringComparer.Ordinal);
 
     /// <summary>A new clip of the recipe over samples made once per name (a failed making is tried again next time).</summary>
     public AudioClip Make(SoundRecipe recipe)
     {
-        var made = _made.GetOrAdd(recipe.Name, _ => new Lazy<short[]>(() => SoundBank.Make(recipe).samples));
-        try { return new AudioClip(recipe.Name, made.Value, 1, SoundBank.Frequency); }
+        var made = _made.GetOrAdd(recipe.Name, _ => new Lazy<AudioClip>(() => SoundBank.Make(recipe)));
+        try { return new AudioClip(recipe.Name, made.Value.samples, made.Value.channels, made.Value.frequency); }
         catch
         {
-            _made.TryRemove(new KeyValuePair<string, Lazy<short[]>>(recipe.Name, made));
+            _made.TryRemove(new KeyValuePair<string, Lazy<AudioClip>>(recipe.Name, made));
             throw;
         }
     }

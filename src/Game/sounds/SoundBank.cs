@@ -9,7 +9,7 @@ using MobuGarage.Sounds.Synthesis;
 namespace MobuGarage.Sounds;
 
 /// <summary>
-/// Makes the game's clips from their recipes (44100 Hz mono, kept as 16-bit PCM). The shared set
+/// Makes the game's clips from their recipes (mono, kept as 16-bit PCM; 44100 Hz, music at half that). The shared set
 /// (<see cref="SoundNames"/>) is made once on first use and kept for the whole process, so every runtime loads the
 /// same clips at "Sounds/" + name. A mission folder's recipes are handed in by whoever lists them; their clips are
 /// made for one runtime when its missions need them and kept only while they do (<see cref="MissionSounds"/>).
@@ -72,8 +72,18 @@ public static class SoundBank
     /// <summary>Whether the name is one of the shared clips.</summary>
     public static bool IsShared(string name) => SharedClips.Value.ContainsKey(name);
 
+    /// <summary>The rate the music is kept at: it is softened above 7 kHz anyway, so half the rate loses nothing.</summary>
+    public const int MusicFrequency = HalfRate.Rate;
+
     /// <summary>A new clip of the recipe, kept by nobody: what a runtime's mission sounds are made of.</summary>
-    public static AudioClip Make(SoundRecipe recipe) => new(recipe.Name, recipe.Build(), 1, Frequency);
+    public static AudioClip Make(SoundRecipe recipe)
+    {
+        var samples = recipe.Build();
+        bool loop = recipe.Kind == SoundKind.Music;
+        if (recipe.Kind is not (SoundKind.Music or SoundKind.Track) || (loop && !HalfRate.CanHalve(samples.Length)))
+            return new AudioClip(recipe.Name, samples, 1, Frequency);
+        return new AudioClip(recipe.Name, HalfRate.Halve(samples, circular: loop), 1, MusicFrequency);
+    }
 
     /// <summary>
     /// Collects what synthesis leaves behind (each clip's float buffers, megabytes of them, and the clips let go of)

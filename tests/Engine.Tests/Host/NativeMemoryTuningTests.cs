@@ -30,4 +30,12 @@ public class NativeMemoryTuningTests
         Assert.True(NativeMemoryTuning.GiveBackBigBlocks());
         Assert.True(NativeMemoryTuning.GiveBackFreePages());
     }
+
+    [GlibcFact]
+    public void On_glibc_the_number_of_heaps_can_be_limited_and_left_to_the_library_again()
+    {
+        // The test process's many threads keep the library's own rule: 0 restores it.
+        try { Assert.True(NativeMemoryTuning.LimitHeaps(NativeMemoryTuning.WindowHeaps)); }
+        finally { Assert.True(NativeMemoryTuning.LimitHeaps(0)); }
+    }
 }

@@ -85,12 +85,12 @@ public sealed class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Clips_are_mono_44100_hz_16_bit_and_never_reach_full_scale(string name)
+    public void Clips_are_mono_16_bit_music_at_22050_hz_the_rest_at_44100_and_never_reach_full_scale(string name)
     {
         var clip = Clip(name);
 
         Assert.Equal(1, clip.channels);
-        Assert.Equal(44100, clip.frequency);
+        Assert.Equal(IsMusic(name) ? 22050 : 44100, clip.frequency);
         Assert.Equal(2L * clip.samples.Length, clip.bytes);
         // Full scale is where the level stage would have clipped.
         Assert.All(clip.samples, s => Assert.True(s is > short.MinValue + 1 and < short.MaxValue));
@@ -178,8 +178,9 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void Loops_keep_their_level_across_the_join(string name)
     {
-        var s = Floats(Clip(name));
-        int window = 44100 / 10;
+        var clip = Clip(name);
+        var s = Floats(clip);
+        int window = clip.frequency / 10;
         double end = Rms(s.AsSpan(s.Length - window)), start = Rms(s.AsSpan(0, window));
         double body = Rms(s);
 
