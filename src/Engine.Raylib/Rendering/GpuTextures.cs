@@ -26,8 +26,11 @@ public sealed unsafe class GpuTextures : IDisposable
     /// <summary>An upload buffer up to this size is kept for the next upload; a larger one is freed after its frame.</summary>
     const int KeptStagingBytes = 256 * 1024;
 
-    /// <summary>Enough for a scene, one opened over it and their windows; the pictures of screens left behind go.</summary>
-    public const long DefaultBudget = 12L * 1024 * 1024;
+    /// <summary>
+    /// About one screen's pictures: past it, those of screens left behind go (what is on show, what was shown in
+    /// the last two seconds and what the game keeps stay, however much that is).
+    /// </summary>
+    public const long DefaultBudget = 8L * 1024 * 1024;
     /// <summary>Two seconds at 60 frames a second: pictures of the screen on show, or of one just left, stay.</summary>
     public const int IdleFrames = 120;
     /// <summary>

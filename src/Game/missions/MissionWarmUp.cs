@@ -41,7 +41,7 @@ public sealed class MissionWarmUp
     /// Texel bytes of a mission's pictures painted ahead, the biggest first: its place and its main pieces (most
     /// missions show less than this in all). The rest is painted as it first shows.
     /// </summary>
-    public const long MissionPicturesAhead = 8L * 1024 * 1024;
+    public const long MissionPicturesAhead = 6L * 1024 * 1024;
 
     /// <summary>
     /// A run of the missions named (template names, in the order of play) is about to start: their sounds are
