@@ -92,7 +92,8 @@ public sealed class MissionSoundsFlowTests
     [Fact]
     public void After_all_fifteen_missions_the_runtime_holds_no_more_sound_than_in_the_garage()
     {
-        using var game = new GameHarness();
+        // Each clip synthesised for this runtime alone, as in the game, so nothing outside it keeps samples alive.
+        using var game = new GameHarness(sharedSamples: false);
         game.PretendTutorialDone();
         game.StartMain();
         game.StepSeconds(1f);
