@@ -32,21 +32,19 @@ public static class NativeMemoryTuning
     static bool _trimUnavailable;
 
     /// <summary>Applies the setting where the C library is glibc; false where it could not be.</summary>
-    public static bool GiveBackBigBlocks()
-    {
-        if (!OperatingSystem.IsLinux()) return false;
-        try { return mallopt(M_MMAP_THRESHOLD, OwnMappingFrom) == 1; }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
-    }
+    public static bool GiveBackBigBlocks() => Set(M_MMAP_THRESHOLD, OwnMappingFrom);
 
     /// <summary>
     /// Lets threads that have no heap yet share at most <paramref name="heaps"/> (0: the library's own rule).
     /// False where the C library is not glibc.
     /// </summary>
-    public static bool LimitHeaps(int heaps)
+    public static bool LimitHeaps(int heaps) => Set(M_ARENA_MAX, heaps);
+
+    /// <summary>One of glibc's allocation settings; false where the C library is not glibc or refuses it.</summary>
+    static bool Set(int param, int value)
     {
         if (!OperatingSystem.IsLinux()) return false;
-        try { return mallopt(M_ARENA_MAX, heaps) == 1; }
+        try { return mallopt(param, value) == 1; }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 

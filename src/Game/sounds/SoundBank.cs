@@ -79,10 +79,10 @@ public static class SoundBank
     public static AudioClip Make(SoundRecipe recipe)
     {
         var samples = recipe.Build();
-        bool loop = recipe.Kind == SoundKind.Music;
-        if (recipe.Kind is not (SoundKind.Music or SoundKind.Track) || (loop && !HalfRate.CanHalve(samples.Length)))
-            return new AudioClip(recipe.Name, samples, 1, Frequency);
-        return new AudioClip(recipe.Name, HalfRate.Halve(samples, circular: loop), 1, MusicFrequency);
+        bool halve = recipe.Kind == SoundKind.Track || (recipe.Kind == SoundKind.Music && HalfRate.CanHalve(samples.Length));
+        return halve
+            ? new AudioClip(recipe.Name, HalfRate.Halve(samples, circular: recipe.Kind == SoundKind.Music), 1, MusicFrequency)
+            : new AudioClip(recipe.Name, samples, 1, Frequency);
     }
 
     /// <summary>
